@@ -1,16 +1,140 @@
 namespace Zub.Engine;
 
-/// <summary>Runs the host's tweens once a frame, after animators.</summary>
+/// <summary>
+/// Runs the host's tweens once a frame, after animators, in the order they were made. A tween made during
+/// this pass (in a callback) waits for the next one; killed tweens leave the list after the pass.
+/// </summary>
 public sealed class TweenSystem
 {
     private readonly EngineHost host;
+    private Tween[] tweens = new Tween[64];
+    private int count;
+    private bool updating;
 
     internal TweenSystem(EngineHost host) => this.host = host;
 
+    internal RandomSource Random => host.Random;
+
+    /// <summary>Top-level tweens still running (sequences count once, with what they hold).</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < count; i++)
+            {
+                if (IsTopLevel(tweens[i])) n++;
+            }
+            return n;
+        }
+    }
+
+    private static bool IsTopLevel(Tween t) => !t.killed && t.parent == null;
+
+    internal void Add(Tween tween)
+    {
+        tween.system = this;
+        if (count == tweens.Length) Array.Resize(ref tweens, count * 2);
+        tweens[count++] = tween;
+    }
+
     internal void Update(float dt, float unscaledDt)
     {
-        _ = host;
-        _ = dt;
-        _ = unscaledDt;
+        if (updating) return;
+        updating = true;
+        try
+        {
+            int n = count;
+            for (int i = 0; i < n; i++)
+            {
+                var t = tweens[i];
+                if (!IsTopLevel(t) || t.paused) continue;
+                try
+                {
+                    t.Tick(t.unscaled ? unscaledDt : dt);
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, "tween");
+                    t.killed = true;
+                }
+            }
+        }
+        finally
+        {
+            updating = false;
+        }
+        Compact();
+    }
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < count; r++)
+        {
+            var t = tweens[r];
+            if (!IsTopLevel(t)) continue;
+            tweens[w++] = t;
+        }
+        Array.Clear(tweens, w, count - w);
+        count = w;
+    }
+
+    /// <summary>Kills the top-level tweens whose target is <paramref name="target"/>; returns how many.</summary>
+    public int Kill(object? target, bool complete = false)
+    {
+        if (target is null) return 0;
+        int killedCount = 0;
+        int n = count;
+        for (int i = 0; i < n; i++)
+        {
+            var t = tweens[i];
+            if (!IsTopLevel(t) || !ReferenceEquals(t.target, target)) continue;
+            t.Kill(complete);
+            killedCount++;
+        }
+        return killedCount;
+    }
+
+    public int KillAll(bool complete = false)
+    {
+        int killedCount = 0;
+        int n = count;
+        for (int i = 0; i < n; i++)
+        {
+            var t = tweens[i];
+            if (!IsTopLevel(t)) continue;
+            t.Kill(complete);
+            killedCount++;
+        }
+        return killedCount;
+    }
+
+    public bool IsTweening(object? target)
+    {
+        if (target is null) return false;
+        for (int i = 0; i < count; i++)
+        {
+            var t = tweens[i];
+            if (IsTopLevel(t) && ReferenceEquals(t.target, target)) return true;
+        }
+        return false;
+    }
+
+    public int Pause(object target) => SetPaused(target, true);
+
+    public int Play(object target) => SetPaused(target, false);
+
+    private int SetPaused(object target, bool paused)
+    {
+        int n = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var t = tweens[i];
+            if (!IsTopLevel(t) || !ReferenceEquals(t.target, target)) continue;
+            t.paused = paused;
+            n++;
+        }
+        return n;
     }
 }
