@@ -28,6 +28,7 @@ public abstract class Tween
     internal bool started;
     internal bool paused;
     internal bool killed;
+    private bool completing;
     private float delayElapsed;
     private int completedLoops;
     private float loopTime;
@@ -91,7 +92,13 @@ public abstract class Tween
     /// </summary>
     public void Complete()
     {
-        if (killed) return;
+        if (killed || completing) return;
+        if (parent != null)
+        {
+            Log.Warning("A tween in a sequence completes with its sequence");
+            return;
+        }
+        completing = true;
         if (!started && !Begin()) return;
         if (loops < 0 || duration <= 0f) loopTime = duration;
         else

@@ -157,4 +157,29 @@ public sealed class KillTests : TweenTestBase
         Assert.Equal(1f, box.value);
         Assert.Contains(errors, e => e.Contains("setter boom"));
     }
+
+    [Fact]
+    public void Completing_from_its_own_update_callback_ends_once()
+    {
+        var box = new Box();
+        int calls = 0;
+        Tween? t = null;
+        t = Linear(box, 4f, 1f).OnUpdate(() => t!.Kill(complete: true)).OnComplete(() => calls++);
+        Frames(2);
+        Assert.Equal(4f, box.value);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void A_tween_in_a_sequence_cannot_be_completed_on_its_own()
+    {
+        var box = new Box();
+        var inner = Linear(box, 1f, 1f);
+        Tweens.Sequence().Append(inner);
+        Frames(2);
+        inner.Complete();
+        Assert.True(inner.IsActive);
+        Frames(2);
+        Assert.Equal(0.5f, box.value, 4);
+    }
 }
