@@ -333,7 +333,7 @@ public sealed class Animator : Behaviour, IFrameAnimated
             for (int i = 0; i < events.Count; i++)
             {
                 double t = Math.Min(events[i].time, Math.Max(len, 0));
-                if ((t > from || (inclusive && t >= from)) && t <= to) into.Add(events[i]);
+                if (InWindow(t, from, to, inclusive)) into.Add(events[i]);
             }
             return;
         }
@@ -345,10 +345,17 @@ public sealed class Animator : Behaviour, IFrameAnimated
             for (int i = 0; i < events.Count; i++)
             {
                 double t = loopStart + Math.Clamp(events[i].time, 0, len);
-                if ((t > from || (inclusive && t >= from)) && t <= to) into.Add(events[i]);
+                if (InWindow(t, from, to, inclusive)) into.Add(events[i]);
             }
         }
     }
+
+    // Times summed from float frame steps fall a hair short of the float event times; the window is shifted
+    // by a microsecond so that an event met exactly fires once.
+    private const double Slack = 1e-6;
+
+    private static bool InWindow(double t, double from, double to, bool inclusive) =>
+        (t > from + Slack || (inclusive && t >= from - Slack)) && t <= to + Slack;
 
     private void Dispatch(AnimationEvent evt, AnimationClip clip)
     {
