@@ -27,8 +27,8 @@ public sealed class AnimationEventTests : IDisposable
 
     private sealed class SecondReceiver : Behaviour
     {
-        public int steps;
-        private void Step() => steps++;
+        public int stepCalls;
+        private void Step() => stepCalls++;
     }
 
     // A 1-second clip (10 frames at 10 fps).
@@ -83,7 +83,7 @@ public sealed class AnimationEventTests : IDisposable
         Assert.Equal(new[] { "Scale 0.5" }, r.calls); // time 0 fires as the state begins
         a.Update(0.25f);
         Assert.Equal(new[] { "Scale 0.5", "Whole 0.1", "Step" }, r.calls);
-        Assert.Equal(1, second.steps);
+        Assert.Equal(1, second.stepCalls);
     }
 
     [Fact]

@@ -171,7 +171,8 @@ public sealed partial class ParticleSystem : Renderer
                 if (emissionEnabled)
                 {
                     emitCarry += rateOverTime.Mean * span;
-                    int n = (int)emitCarry;
+                    // Frame steps summed in floats fall a hair short of whole counts.
+                    int n = (int)(emitCarry + 1e-4f);
                     if (n > 0)
                     {
                         emitCarry -= n;
