@@ -38,6 +38,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, its fonts and the sound device; false when no window could open.</summary>
     public bool Open()
     {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, "Zub");
@@ -61,6 +62,7 @@ internal sealed class GameWindow : IDisposable
         OpenAudio();
         focused = IsWindowFocused();
         box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), VirtualWidth, VirtualHeight);
+        Log.Info($"Window, fonts and sound ready in {watch.ElapsedMilliseconds} ms");
         return true;
     }
 
@@ -79,6 +81,8 @@ internal sealed class GameWindow : IDisposable
     public void Run()
     {
         int frame = 0;
+        int measureFrom = options.Frames / 2;
+        long allocatedAtHalf = 0;
         while (!WindowShouldClose() && !host.QuitRequested)
         {
             ApplyFrameRate();
@@ -98,11 +102,21 @@ internal sealed class GameWindow : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
             frame++;
+            if (frame == measureFrom) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
             bool last = options.Frames > 0 && frame >= options.Frames;
             if (last && options.Screenshot != null) SaveScreenshot(options.Screenshot);
             EndDrawing();
             textures.EndFrame();
-            if (last) break;
+            if (last)
+            {
+                // A figure for tools and CI: steady frames should not allocate.
+                if (measureFrom > 0)
+                {
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf;
+                    Log.Info($"{frame - measureFrom} frames allocated {bytes / Math.Max(1, frame - measureFrom)} bytes per frame");
+                }
+                break;
+            }
         }
     }
 
