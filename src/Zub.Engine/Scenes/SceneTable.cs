@@ -127,6 +127,8 @@ internal sealed class SceneTable
         go.sceneValue?.roots.Remove(go);
         kept.roots.Add(go);
         SetSceneRecursive(go, kept);
+        // Made by a scene still being built: it would otherwise never wake.
+        host.Lifecycle.HierarchyActivationChanged(go);
     }
 
     /// <summary>Loads a scene now: the old scene's objects are destroyed, the new one is built and woken.</summary>
