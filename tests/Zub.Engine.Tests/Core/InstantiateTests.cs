@@ -53,7 +53,7 @@ public sealed class InstantiateTests : IDisposable
 
         protected internal override void Awake()
         {
-            seenInAwake = $"{name} hp={hp} tip={(tip ? tip.name : "none")}";
+            seenInAwake = $"{name} hp={hp} tip={tip?.name ?? "none"}";
             positionInAwake = transform.position;
         }
     }

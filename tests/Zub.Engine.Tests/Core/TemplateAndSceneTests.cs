@@ -142,6 +142,22 @@ public sealed class TemplateAndSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_load_asked_while_another_runs_waits_its_turn_and_both_complete()
+    {
+        RegisterScenes();
+        var first = SceneManager.LoadSceneAsync("Splash")!;
+        host.Step();
+        var second = SceneManager.LoadSceneAsync("Home")!;
+        var done = new List<string>();
+        first.completed += _ => done.Add("first " + SceneManager.GetActiveScene().name);
+        second.completed += _ => done.Add("second " + SceneManager.GetActiveScene().name);
+        host.StepFrames(10);
+        Assert.True(first.isDone && second.isDone);
+        Assert.Equal(new[] { "first Splash", "second Home" }, done);
+        Assert.Equal("Home", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
     public void Objects_of_a_scene_wake_after_the_whole_scene_is_built()
     {
         RegisterScenes();
