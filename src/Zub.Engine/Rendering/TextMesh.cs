@@ -34,7 +34,7 @@ public sealed class TextMesh : Renderer
         item.bold = bold;
         item.hasOutline = outline;
         item.outlineColor = outlineColor;
-        item.outlineWidth = item.fontSize * 0.08f;
+        item.outlineWidth = item.fontSize * 0.04f;
         list.Add(item);
     }
 }
