@@ -63,7 +63,7 @@ public sealed class Canvas : Behaviour, IScreenLayer
     /// <summary>A root canvas, or a nested one that sorts itself.</summary>
     internal bool IsLayer => overrideSorting || ParentCanvas() == null;
 
-    internal override void OnAttached() => RectTransform.Require(gameObject);
+    internal override void OnAttached() => RectTransform.Require(gameObject).drivingCanvas = this;
 
     protected internal override void OnEnable()
     {
@@ -128,7 +128,7 @@ public sealed class Canvas : Behaviour, IScreenLayer
         nodeCount = 0;
         if (!isActiveAndEnabled) return;
         var parentCanvas = ParentCanvas();
-        if (parentCanvas == null) UpdateRoot();
+        if (parentCanvas == null) rectTransform.EnsureLayout();
         else worldToScreen = parentCanvas.rootCanvas.worldToScreen;
         float alpha = 1f;
         bool blocks = true;
@@ -136,7 +136,8 @@ public sealed class Canvas : Behaviour, IScreenLayer
         Walk(transform, default, false, alpha, blocks, true);
     }
 
-    private void UpdateRoot()
+    /// <summary>Sizes a root canvas to the screen (called by its rectangle whenever its layout is asked for).</summary>
+    internal void UpdateRoot()
     {
         var host = EngineHost.Current;
         float w = Math.Max(1, host?.ScreenWidth ?? 1280), h = Math.Max(1, host?.ScreenHeight ?? 720);

@@ -41,6 +41,8 @@ public sealed class RectTransform : Component
     // A new rectangle takes the transform's position as it finds it.
     private bool fresh = true;
     internal bool driven;
+    // The canvas on this object, which sizes it to the screen while it is a root.
+    internal Canvas? drivingCanvas;
     private Vector2 drivenSize;
 
     /// <summary>Grows whenever the rectangle's size or place in its parent changes.</summary>
@@ -279,7 +281,7 @@ public sealed class RectTransform : Component
         driven = true;
         drivenSize = size;
         dirty = true;
-        EnsureLayout();
+        if (!updating) EnsureLayout();
     }
 
     internal void ReleaseDriven()
@@ -304,6 +306,17 @@ public sealed class RectTransform : Component
             {
                 parentSeen = p;
                 parentRt = p?.gameObject.GetComponent<RectTransform>();
+                dirty = true;
+            }
+            if (parentRt == null && drivingCanvas is { destroyed: false } dc)
+            {
+                dc.UpdateRoot();
+            }
+            else if (driven && parentRt != null)
+            {
+                // A root canvas moved under another canvas: it is laid out as an element from now on.
+                driven = false;
+                lastWritten = new Vector2(t.localPosition.x, t.localPosition.y);
                 dirty = true;
             }
             Rect pr = default;
