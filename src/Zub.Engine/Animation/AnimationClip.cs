@@ -1,6 +1,7 @@
 namespace Zub.Engine;
 
 /// <summary>A sprite-frame clip: frames shown at a frame rate, looping or held on the last frame, with timed events.</summary>
+[SharedAsset]
 public sealed class AnimationClip
 {
     private readonly List<AnimationEvent> eventList = new();

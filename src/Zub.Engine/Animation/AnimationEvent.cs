@@ -5,6 +5,7 @@ namespace Zub.Engine;
 /// behaviour of the animated object, given the parameter whose type the method takes (none, int, float,
 /// string, object or the event itself).
 /// </summary>
+[SharedAsset]
 public sealed class AnimationEvent
 {
     public float time;

@@ -4,6 +4,7 @@ namespace Zub.Engine;
 /// A state machine asset shared by every animator that plays it: layers of states and the parameters that
 /// drive their transitions. Animators keep their own playback and parameter values.
 /// </summary>
+[SharedAsset]
 public sealed class AnimatorController
 {
     private readonly List<AnimatorControllerLayer> layers = new();

@@ -1,6 +1,7 @@
 namespace Zub.Engine;
 
 /// <summary>A layer of a controller: its states, the one it starts in, and transitions from any state.</summary>
+[SharedAsset]
 public sealed class AnimatorControllerLayer
 {
     private readonly List<AnimatorState> states = new();

@@ -9,6 +9,7 @@ public enum AnimatorControllerParameterType
 }
 
 /// <summary>A named parameter of a controller with its starting value.</summary>
+[SharedAsset]
 public sealed class AnimatorControllerParameter
 {
     public AnimatorControllerParameter(string name, AnimatorControllerParameterType type)

@@ -1,6 +1,7 @@
 namespace Zub.Engine;
 
 /// <summary>A state of a controller layer: a clip played at a speed, and the transitions that leave it.</summary>
+[SharedAsset]
 public sealed class AnimatorState
 {
     private readonly List<AnimatorStateTransition> transitionList = new();

@@ -21,6 +21,7 @@ public readonly record struct AnimatorCondition(AnimatorConditionMode mode, stri
 /// A jump to another state of the same layer. Sprite frames do not blend, so it happens at once. With an
 /// exit time it waits until the source state reaches that normalized time.
 /// </summary>
+[SharedAsset]
 public sealed class AnimatorStateTransition
 {
     private readonly List<AnimatorCondition> conditions = new();

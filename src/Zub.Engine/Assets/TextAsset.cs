@@ -1,6 +1,7 @@
 namespace Zub.Engine;
 
 /// <summary>A text file of the content folder.</summary>
+[SharedAsset]
 public sealed class TextAsset
 {
     public TextAsset(string name, string text)

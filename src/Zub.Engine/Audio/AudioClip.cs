@@ -1,6 +1,7 @@
 namespace Zub.Engine;
 
 /// <summary>A sound made of PCM samples (floats in [-1, 1], interleaved by channel).</summary>
+[SharedAsset]
 public sealed class AudioClip
 {
     private static int nextId;

@@ -10,12 +10,11 @@ namespace Zub.Engine;
 /// <see cref="SerializeField"/>, minus <see cref="NonSerializedAttribute"/> ones. References to objects inside the
 /// copied hierarchy point at their copies; references outside it, and engine assets, are shared; lists and
 /// arrays are copied; classes marked <see cref="SerializableAttribute"/> are copied by value; any other
-/// reference keeps the new component's own initial value.
+/// reference (runtime handles such as tweens and routines) keeps the new component's own initial value.
 /// </summary>
 internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
-    private static readonly Assembly EngineAssembly = typeof(Cloner).Assembly;
 
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, (Vector3 pos, Quaternion rot)? placement)
         where T : EngineObject
@@ -148,7 +147,7 @@ internal static class Cloner
             result = copy;
             return true;
         }
-        if (type.Assembly == EngineAssembly || type.IsDefined(typeof(SharedAssetAttribute), true)) return true;
+        if (type.IsDefined(typeof(SharedAssetAttribute), true)) return true;
         if (type.IsDefined(typeof(SerializableAttribute), false) && !typeof(IEnumerable).IsAssignableFrom(type))
         {
             var copy = Activator.CreateInstance(type, nonPublic: true);

@@ -4,6 +4,7 @@ namespace Zub.Engine;
 /// A region of a texture with a pivot and a pixel density. The rect is in texture pixels from the top left;
 /// the pivot is normalized from the bottom left, (0.5, 0) being the middle of the bottom edge.
 /// </summary>
+[SharedAsset]
 public sealed class Sprite
 {
     public Sprite(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 16f, string name = "", Vector4Border border = default)

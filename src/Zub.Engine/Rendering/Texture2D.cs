@@ -16,6 +16,7 @@ public enum TextureWrapMode
 /// An RGBA image painted by code. Row 0 is the top row. The window uploads it on first draw and again
 /// whenever <see cref="Apply"/> bumps its version.
 /// </summary>
+[SharedAsset]
 public sealed class Texture2D
 {
     private static int nextId;

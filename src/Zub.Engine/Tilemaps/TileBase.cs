@@ -1,6 +1,7 @@
 namespace Zub.Engine;
 
 /// <summary>What a tilemap cell holds. Tiles are assets shared by every cell and tilemap that shows them.</summary>
+[SharedAsset]
 public abstract class TileBase
 {
     public string name { get; set; } = "";

@@ -239,4 +239,29 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal(want.y, got.y, 3);
         Assert.Equal(want.z, got.z, 3);
     }
+
+    private sealed class AssetHolder : Behaviour
+    {
+        public Sprite? sprite;
+        public Tween? running;
+        public AnimationClip? clip;
+    }
+
+    [Fact]
+    public void Copies_share_assets_but_not_runtime_handles()
+    {
+        var texture = new Texture2D(4, 4);
+        var sprite = Sprite.Create(texture, new Vector2(0.5f, 0.5f));
+        var go = new GameObject("holder");
+        var holder = go.AddComponent<AssetHolder>();
+        holder.sprite = sprite;
+        holder.clip = new AnimationClip("walk", new Sprite?[] { sprite }, 8f, true);
+        holder.running = go.transform.TweenMove(Vector3.one, 1f);
+
+        var copy = EngineObject.Instantiate(holder);
+
+        Assert.Same(sprite, copy.sprite);
+        Assert.Same(holder.clip, copy.clip);
+        Assert.Null(copy.running);
+    }
 }
