@@ -10,24 +10,34 @@ public abstract class SingletonDontDestroy<T> : EventBehaviour
     where T : SingletonDontDestroy<T>
 {
     private static T? instance;
+    private static EngineHost? instanceHost;
 
     public static T? Instance
     {
         get
         {
-            if (instance is null || !instance.IsAlive) instance = EngineObject.FindObjectOfType<T>();
+            if (!Recorded) Record(EngineObject.FindObjectOfType<T>());
             return instance;
         }
     }
 
+    /// <summary>An instance of another host (a host per test) counts as absent.</summary>
+    private static bool Recorded => instance is not null && instance.IsAlive && ReferenceEquals(instanceHost, EngineHost.Current);
+
+    private static void Record(T? found)
+    {
+        instance = found;
+        instanceHost = EngineHost.Current;
+    }
+
     protected override void Awake()
     {
-        if (instance is not null && instance.IsAlive && !ReferenceEquals(instance, this))
+        if (Recorded && !ReferenceEquals(instance, this))
         {
             Destroy(gameObject);
             return;
         }
-        instance = (T)this;
+        Record((T)this);
         DontDestroyOnLoad(gameObject);
         base.Awake();
     }

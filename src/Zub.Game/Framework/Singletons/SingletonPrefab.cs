@@ -8,14 +8,24 @@ public abstract class SingletonPrefab<T> : EventBehaviour
     where T : SingletonPrefab<T>
 {
     private static T? instance;
+    private static EngineHost? instanceHost;
 
     public static T? Instance
     {
         get
         {
-            if (instance is null || !instance.IsAlive) instance = GetInstance();
+            if (!Recorded) Record(GetInstance());
             return instance;
         }
+    }
+
+    /// <summary>An instance of another host (a host per test) counts as absent.</summary>
+    private static bool Recorded => instance is not null && instance.IsAlive && ReferenceEquals(instanceHost, EngineHost.Current);
+
+    private static void Record(T? found)
+    {
+        instance = found;
+        instanceHost = EngineHost.Current;
     }
 
     /// <summary>The first active T in the loaded scenes, else a copy of its template at the root of the current scene.</summary>
