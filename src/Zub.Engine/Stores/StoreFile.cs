@@ -62,7 +62,7 @@ internal sealed class StoreFile
         if (backup != null) return backup;
         if (backupProblem != null) Log.Error($"{name}.bak is damaged ({backupProblem}); starting with an empty store");
         else if (hadMain) Log.Error($"Starting {name} empty");
-        else Log.Info($"No {name} yet in {Folder}; starting empty");
+        // No file and no backup is a first run: nothing to report.
         return null;
     }
 
