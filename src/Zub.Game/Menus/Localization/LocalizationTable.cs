@@ -37,9 +37,10 @@ public sealed class LocalizationTable
         return false;
     }
 
-    /// <summary>Reads the terms file; null (with an error line) when it is not a terms file at all.</summary>
-    public static LocalizationTable? Parse(string json, string source)
+    /// <summary>Reads the terms file; null, with the reason, when it is not a terms file at all.</summary>
+    public static LocalizationTable? Parse(string json, string source, out string? error)
     {
+        error = null;
         JsonDocument doc;
         try
         {
@@ -51,7 +52,7 @@ public sealed class LocalizationTable
         }
         catch (JsonException ex)
         {
-            Log.Error($"Localization: {source} is damaged ({ex.Message})");
+            error = $"{source} is damaged ({ex.Message})";
             return null;
         }
 
@@ -62,7 +63,7 @@ public sealed class LocalizationTable
                 || !root.TryGetProperty("terms", out var termsElement)
                 || termsElement.ValueKind != JsonValueKind.Object)
             {
-                Log.Error($"Localization: {source} has no \"terms\" object");
+                error = $"{source} has no \"terms\" object";
                 return null;
             }
             if (root.TryGetProperty("format", out var format)

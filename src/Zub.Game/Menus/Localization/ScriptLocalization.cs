@@ -88,8 +88,8 @@ public static class ScriptLocalization
         }
         else
         {
-            parsed = LocalizationTable.Parse(asset.text, $"\"{TermsPath}\"");
-            if (parsed == null) Log.Error("Localization: showing English");
+            parsed = LocalizationTable.Parse(asset.text, $"\"{TermsPath}\"", out string? error);
+            if (parsed == null) Log.Error($"Localization: {error}; showing English");
         }
         lock (Gate)
         {
@@ -108,6 +108,7 @@ public static class ScriptLocalization
 
         string fallback;
         string why;
+        bool unknown = false;
         if (language != 0 && t.TryGet(term, 0, out string english))
         {
             fallback = english;
@@ -122,9 +123,10 @@ public static class ScriptLocalization
         {
             fallback = term;
             why = "is not a known term; showing its key";
+            unknown = true;
         }
         // A damaged file was reported once already; the fallback for each of its terms is expected.
-        if (fileUsable || fallback == term) Report(language, term, why);
+        if (fileUsable || unknown) Report(language, term, why);
         return fallback;
     }
 
