@@ -10,7 +10,7 @@ public sealed class StoreTests : FrameworkFixture
         [PlayerPref(Pref.UserCoin)] public int coin = 500;
         [PlayerPref(Pref.UserMusic)] protected float music = 0.5f;
         [PlayerPref(Pref.UserName)] private string name = "first";
-        [PlayerPref(Pref.UserStarter)] private int starter;
+        [PlayerPref(Pref.UserStarter)] private int starter = 0;
 
         public float Music => music;
         public string Name => name;
