@@ -8,6 +8,7 @@ public static class GameBoot
     public static void Start(EngineHost host)
     {
         host.MakeCurrent();
+        PhysicsSetup.Apply();
         SplashScene.Register();
         SceneManager.LoadScene(SplashScene.Index);
     }

@@ -82,4 +82,18 @@ public sealed class SharedTests : FrameworkFixture
         }
         Assert.Equal(256, LayerCollisionMatrix.Mask(LayerDefine.Ground));
     }
+
+    [Fact]
+    public void Physics_setup_gives_the_host_the_layer_names_the_matrix_and_gravity()
+    {
+        PhysicsSetup.Apply();
+        Assert.Equal((int)LayerDefine.Ground, Zub.Engine.LayerMask.NameToLayer("Ground"));
+        Assert.Equal((int)LayerDefine.OneWayPlatform, Zub.Engine.LayerMask.NameToLayer("OneWayPlatform"));
+        Assert.Equal(Constant.gravity, Zub.Engine.Physics2D.gravity.y);
+        foreach (var a in LayerCollisionMatrix.Layers)
+        {
+            foreach (var b in LayerCollisionMatrix.Layers)
+                Assert.Equal(!LayerCollisionMatrix.Collides(a, b), Zub.Engine.Physics2D.GetIgnoreLayerCollision((int)a, (int)b));
+        }
+    }
 }
