@@ -3,13 +3,16 @@ using Zub.Engine;
 
 namespace Zub.Desktop;
 
-/// <summary>The command line: <c>--frames N</c> quits after N frames, <c>--screenshot out.png</c> saves the last one.</summary>
+/// <summary>The command line: <c>--frames N</c> quits after N frames, <c>--screenshot out.png</c> saves the last one,
+/// <c>--fixture</c> shows the drawing fixture.</summary>
 public sealed class DesktopOptions
 {
     public int Frames { get; private set; }
     public string? Screenshot { get; private set; }
     /// <summary>Kept for the level picker to come; read but not used yet.</summary>
     public int? Level { get; private set; }
+    /// <summary>Shows the drawing fixture instead of the game (window tests).</summary>
+    public bool Fixture { get; private set; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -32,6 +35,9 @@ public sealed class DesktopOptions
                     o.Level = level;
                     Log.Info($"--level {level}: not used yet");
                     i++;
+                    break;
+                case "--fixture":
+                    o.Fixture = true;
                     break;
                 default:
                     Log.Warning($"Ignoring command-line option \"{a}\"");

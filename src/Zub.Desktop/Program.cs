@@ -12,6 +12,11 @@ public static class Program
         using var window = new GameWindow(host, options);
         if (!window.Open()) return 1;
         GameBoot.Start(host);
+        if (options.Fixture)
+        {
+            RenderFixtureScene.Register();
+            SceneManager.LoadScene(RenderFixtureScene.Index);
+        }
         window.Run();
         // Stores write what they hold before the window goes.
         host.Quit();

@@ -30,7 +30,7 @@ public sealed class SplashWindowTests : IDisposable
         string png = Path.Combine(folder, "splash.png");
         using var screen = VirtualScreen.Start(1280, 720);
 
-        var (exit, log) = RunGame(screen.Display, "--frames", "120", "--screenshot", png);
+        var (exit, log) = GameProcess.Run(folder, screen.Display, "--frames", "120", "--screenshot", png);
 
         Assert.True(exit == 0, $"the game ended with {exit}:\n{log}");
         Assert.DoesNotContain("[error]", log);
@@ -71,35 +71,4 @@ public sealed class SplashWindowTests : IDisposable
 
     private static bool Near((byte r, byte g, byte b) a, (byte r, byte g, byte b) b) =>
         Math.Abs(a.r - b.r) <= 3 && Math.Abs(a.g - b.g) <= 3 && Math.Abs(a.b - b.b) <= 3;
-
-    private (int exit, string log) RunGame(string display, params string[] args)
-    {
-        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
-        var psi = new ProcessStartInfo(dotnet)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = folder,
-        };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zub.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = display;
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
-
-        var log = new StringBuilder();
-        using var p = new Process { StartInfo = psi };
-        p.OutputDataReceived += (_, e) => { lock (log) log.AppendLine(e.Data); };
-        p.ErrorDataReceived += (_, e) => { lock (log) log.AppendLine(e.Data); };
-        p.Start();
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not end after 120 frames:\n{log}");
-        }
-        p.WaitForExit();
-        lock (log) return (p.ExitCode, log.ToString());
-    }
 }
