@@ -18,13 +18,14 @@ public static class Program
         {
             "generate" => Generate(content),
             "validate" => Validate(content),
+            "art-sheet" => ArtSheet.Write(args.Length > 1 ? args[1] : "art-sheet.png"),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Zub.LevelTool generate|validate [contentDir]");
+        Console.Error.WriteLine("usage: Zub.LevelTool generate|validate [contentDir] | art-sheet [out.png]");
         return 2;
     }
 
