@@ -5,15 +5,25 @@ namespace Zub.LevelTool;
 /// <summary>Lays every painted level sprite out on one sheet, scaled up, to look at the art.</summary>
 public static class ArtSheet
 {
-    public static int Write(string path, int scale = 3)
+    public static int Write(string path, int scale = 4)
     {
-        var entries = LevelArt.PaintAll();
+        var entries = LevelArt.PaintAll().Select(e => e.Sprite).ToList();
+        entries.AddRange(new[]
+        {
+            ItemArt.Brick("Brick", PixelCanvas.Hex(0xc8643a), PixelCanvas.Hex(0x5a2a1a)),
+            ItemArt.Block("BrickCoin", PixelCanvas.Hex(0xf5b02a), PixelCanvas.Hex(0x8a4a10), '?'),
+            ItemArt.Block("BrickItem", PixelCanvas.Hex(0x3ab8e8), Zub.Engine.Color.white, '!'),
+            ItemArt.Block("BrickEmpty", PixelCanvas.Hex(0x8a7a6a), Zub.Engine.Color.white, ' '),
+            ItemArt.Star(), ItemArt.Checkpoint(false), ItemArt.Checkpoint(true), ItemArt.Pole(), ItemArt.GoalFlag(), ItemArt.Gate(),
+            ItemArt.Item("Pill"), ItemArt.Item("Shield"), ItemArt.Item("Bullets"),
+        });
+        entries.AddRange(ItemArt.CoinFrames());
         const int perRow = 6;
         int cellW = 0, cellH = 0;
         foreach (var e in entries)
         {
-            cellW = Math.Max(cellW, (int)e.Sprite.rect.width * scale);
-            cellH = Math.Max(cellH, (int)e.Sprite.rect.height * scale);
+            cellW = Math.Max(cellW, (int)e.rect.width * scale);
+            cellH = Math.Max(cellH, (int)e.rect.height * scale);
         }
         int rows = (entries.Count + perRow - 1) / perRow;
         int w = perRow * (cellW + 4), h = rows * (cellH + 4);
@@ -24,7 +34,7 @@ public static class ArtSheet
         }
         for (int n = 0; n < entries.Count; n++)
         {
-            var tex = entries[n].Sprite.texture;
+            var tex = entries[n].texture;
             int ox = (n % perRow) * (cellW + 4), oy = (n / perRow) * (cellH + 4);
             for (int y = 0; y < tex.height * scale; y++)
             {
