@@ -7,7 +7,17 @@ public static class ArtSheet
 {
     public static int Write(string path, int scale = 4)
     {
-        var entries = LevelArt.PaintAll().Select(e => e.Sprite).ToList();
+        var entries = new List<Zub.Engine.Sprite>();
+        if (path.Contains("hero", StringComparison.Ordinal))
+        {
+            foreach (var skin in HeroArt.Skins)
+            {
+                foreach (bool shield in new[] { false, true })
+                    entries.AddRange(HeroArt.Paint(skin, shield).Values.SelectMany(f => f));
+            }
+            return Sheet(path, entries, scale, 15);
+        }
+        entries.AddRange(LevelArt.PaintAll().Select(e => e.Sprite));
         entries.AddRange(new[]
         {
             ItemArt.Brick("Brick", PixelCanvas.Hex(0xc8643a), PixelCanvas.Hex(0x5a2a1a)),
@@ -18,7 +28,11 @@ public static class ArtSheet
             ItemArt.Item("Pill"), ItemArt.Item("Shield"), ItemArt.Item("Bullets"),
         });
         entries.AddRange(ItemArt.CoinFrames());
-        const int perRow = 6;
+        return Sheet(path, entries, scale, 6);
+    }
+
+    private static int Sheet(string path, List<Zub.Engine.Sprite> entries, int scale, int perRow)
+    {
         int cellW = 0, cellH = 0;
         foreach (var e in entries)
         {
