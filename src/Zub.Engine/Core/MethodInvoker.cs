@@ -30,6 +30,17 @@ public static class MethodInvoker
         return true;
     }
 
+    /// <summary>Whether <paramref name="type"/> has the method, and the type of its one parameter (null when it takes none).</summary>
+    public static bool TryFind(Type type, string methodName, out Type? parameterType)
+    {
+        var method = Cache.GetOrAdd((type, methodName), static key => Lookup(key.Item1, key.Item2));
+        parameterType = null;
+        if (method == null) return false;
+        var ps = method.GetParameters();
+        if (ps.Length == 1) parameterType = ps[0].ParameterType;
+        return true;
+    }
+
     private static MethodInfo? Lookup(Type type, string name)
     {
         for (var t = type; t != null; t = t.BaseType)

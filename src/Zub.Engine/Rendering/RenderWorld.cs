@@ -77,7 +77,7 @@ public sealed class RenderWorld
             if (!r.bounds.Intersects2D(viewBounds)) continue;
             try
             {
-                r.Collect(list);
+                r.Collect(list, view);
             }
             catch (Exception ex)
             {

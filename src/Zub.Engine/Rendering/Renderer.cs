@@ -29,6 +29,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Adds this frame's items in world units.</summary>
     public abstract void Collect(DrawList list);
 
+    /// <summary>Adds this frame's items, knowing the world rect in view: large renderers skip what lies outside it.</summary>
+    public virtual void Collect(DrawList list, Rect view) => Collect(list);
+
     protected DrawItem NewItem(DrawKind kind) => new()
     {
         kind = kind,
