@@ -90,7 +90,7 @@ public sealed class CharacterMovementLogic : EventBehaviour, IGameObject, IMovab
         groundLayer = 1 << (int)LayerDefine.Ground;
         char2D = GetComponent<CharacterAdapterController>();
         stopPars.Clear();
-        if (stopPar != null) stopPar.GetComponentsInChildren(true, stopPars);
+        if (stopPar != null) stopPar.gameObject.GetComponentsInChildren(true, stopPars);
 
         if (!LevelManage.isRevive)
         {
