@@ -288,9 +288,11 @@ public sealed class CharacterAdapterController : EventBehaviour
     protected override void FixedUpdate()
     {
         if (dead || timeScale == 0f) return;
-        if (!jumpable || !jumping || BlockJumpingTime > 0f) return;
         bool land = IsLanding;
-        if (land && (canDJump1 || canDJump2))
+        // A press is latched until the next step takes it, so a press released within the same frame still jumps.
+        bool pending = land && (canDJump1 || canDJump2);
+        if (!jumpable || !(jumping || pending) || BlockJumpingTime > 0f) return;
+        if (pending)
         {
             if (jumpTimes == 2)
             {
@@ -305,6 +307,7 @@ public sealed class CharacterAdapterController : EventBehaviour
             movement?.PlayDoubleJumpEffect();
             return;
         }
+        if (!jumping) return;
         if (canHoldJump && frameJumpUp < maxFrameJumpUp)
         {
             if (land) frameJumpUp++;

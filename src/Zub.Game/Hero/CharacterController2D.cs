@@ -196,10 +196,14 @@ public sealed class CharacterController2D : Behaviour
         if (Mathf.RoundToInt(angle) == 90) return false;
         float sign = d.x > 0f ? 1f : -1f;
 
-        if (angle >= slopeLimit)
+        // A normal computed from float points misses an exact limit by a hair; the limit itself is too steep.
+        if (angle + 0.001f >= slopeLimit)
         {
-            // Too steep: stop against it rather than short of it.
-            d.x = sign * MathF.Max(0f, hitDistance - skinWidth);
+            // Too steep: stop against it rather than short of it, but no nearer than lets the inset down ray
+            // under the front corner find the face (it would lift the body up the slope a hair every step).
+            float tan = MathF.Tan(angle * Mathf.Deg2Rad);
+            float keep = tan > 0f ? MathF.Max(0f, skinWidth / tan - skinWidth) : 0f;
+            d.x = sign * MathF.Max(0f, hitDistance - skinWidth - keep);
             if (sign > 0f) collisionState.right = true;
             else collisionState.left = true;
             return true;
