@@ -125,6 +125,7 @@ public sealed class CharacterMovementLogic : EventBehaviour, IGameObject, IMovab
         var pos = transform.position;
         var hit = Physics2D.Raycast(new Vector2(pos.x, pos.y), Vector2.down, 5f, groundLayer, 0f, 0f);
         if (!hit) return;
+        CS?.RefreshBounds();
         var b = CS != null ? CS.bounds : new Bounds(Vector3.zero, Vector3.zero);
         transform.position = new Vector3(hit.point.x, hit.point.y + b.center.y + b.extents.y, 0f);
     }

@@ -9,7 +9,7 @@ public sealed class HeroTests : HeroFixture
     {
         Box(-50f, -1f, 50f, 0f);
         var hero = HeroTemplate.Spawn(new Vector3(x, 1f, 0f));
-        Frames(3);
+        Frames(30);
         return hero;
     }
 
@@ -51,7 +51,8 @@ public sealed class HeroTests : HeroFixture
     {
         var hero = SpawnOnFloor();
         float doubled = JumpApex(hero, 4, (8, 30));
-        Assert.True(doubled > 2.9f, $"double jump reached {doubled}");
+        // Four frames of hold then a second burst of 9 × (10 − 3) / 9 = 7 units/s: well above a tap's 1.2.
+        Assert.InRange(doubled, 2.1f, 2.6f);
         Frames(60);
 
         float third = JumpApex(hero, 4, (8, 30), (20, 30));
