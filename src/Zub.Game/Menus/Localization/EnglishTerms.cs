@@ -1,0 +1,66 @@
+namespace Zub.Game.Menus.Localization;
+
+/// <summary>
+/// The English texts, kept in code as well so that a missing or damaged terms file never leaves a label
+/// empty. They must match the English column of the terms file (a test holds them together).
+/// </summary>
+internal static class EnglishTerms
+{
+    public static readonly IReadOnlyDictionary<string, string> Texts = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["Wednesday"] = "Wednesday",
+        ["Tuesday"] = "Tuesday",
+        ["Thursday"] = "Thursday",
+        ["Sunday"] = "Sunday",
+        ["Saturday"] = "Saturday",
+        ["Monday"] = "Monday",
+        ["Friday"] = "Friday",
+        ["Loading"] = "Loading...",
+        ["Not_Enough_Gold"] = "Not enough coins!",
+        ["Please_wait"] = "Please wait...",
+        ["Zone"] = "Zone",
+        ["Level"] = "Level",
+        ["Bullet"] = "Bullets",
+        ["Power"] = "Power",
+        ["Star"] = "Stars",
+        ["RemoveAds"] = "Remove Ads",
+        ["Rent_for"] = "Rent for",
+        ["rounds"] = "rounds",
+        ["Not_enough_star"] = "Not enough stars!",
+        ["You_got"] = "You got",
+        ["times_use_Dart"] = "rounds with the Dart",
+        ["Buy_Boomerang"] = "Boomerang unlocked!",
+        ["Buy_Rainbow"] = "Rainbow unlocked!",
+        ["time_use"] = "rounds as",
+        ["You_owned"] = "You now own",
+        ["no_ads"] = "Ads removed!",
+        ["Video_Not_Available"] = "No video available right now. Try again later!",
+        ["Level_not_already"] = "This level is not ready yet!",
+        ["Unlimited"] = "Unlimited",
+        ["Use"] = "Use",
+        ["Coming_soon"] = "Coming soon",
+        ["Coin"] = "Coins",
+        ["Score"] = "Score",
+        ["Highscore"] = "High Score",
+        ["Time"] = "Time",
+        ["HaveAGift"] = "You have a gift!",
+        ["Fail"] = "Failed!",
+        ["Thank_for_rate"] = "Thanks for your feedback!",
+        ["Not_enough_card"] = "Not enough cards!",
+        ["Unlock_world"] = "Collect NUM stars to unlock!",
+        ["Card"] = "Cards",
+        ["Completed"] = "Completed!",
+        ["PetTurtle_Des"] = "Catches you when you fall, once per life",
+        ["PetFairy"] = "Blocks a hit and shields you for 3 seconds, once per life",
+        ["PetDragon_Des"] = "Shoots fireballs at nearby enemies",
+        ["Not_change_pet_ingame"] = "You can't change pets during a level!",
+        ["Day"] = "days",
+        ["welcomeHlw"] = "Welcome to the Halloween event!",
+        ["Watch_Video_Get_Card"] = "Not enough cards! Watch a video to get more?",
+        ["Offerwall_Get_Card"] = "Complete offers to earn free cards!",
+        ["Missions_not_ready"] = "Missions are not ready yet!",
+        ["Tip_tapOn"] = "Tap to jump",
+        ["Tip_tapHold"] = "Hold to jump higher",
+        ["Tip_doubleTap"] = "Double tap to double jump",
+    };
+}
