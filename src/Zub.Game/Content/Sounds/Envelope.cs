@@ -11,19 +11,4 @@ public readonly record struct Envelope(float attack, float decay, float sustain,
 
     /// <summary>Holds its level with short edges: organ-like leads and bass.</summary>
     public static readonly Envelope Organ = new(0.004f, 0.03f, 0.8f, 0.02f);
-
-    /// <summary>Level at <paramref name="t"/> seconds into a tone that lasts <paramref name="length"/> seconds.</summary>
-    public float At(float t, float length)
-    {
-        if (t < 0f || t >= length) return 0f;
-        float a = MathF.Min(attack, length * 0.5f);
-        float level;
-        if (t < a) level = t / a;
-        else if (t < a + decay) level = 1f - (1f - sustain) * ((t - a) / decay);
-        else level = sustain;
-        float r = MathF.Min(release, length - a);
-        float untilEnd = length - t;
-        if (r > 0f && untilEnd < r) level *= untilEnd / r;
-        return level;
-    }
 }

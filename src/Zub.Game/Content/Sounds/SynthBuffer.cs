@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zub.Engine;
 
 namespace Zub.Game.Content.Sounds;
@@ -26,6 +27,8 @@ public sealed class SynthBuffer
     public int Length => samples.Length;
 
     /// <summary>Mixes a tone in; the part past the buffer's end is cut, fading out before the cut.</summary>
+    // Run once at start-up: compiled optimized at once rather than through the slow first tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(in Tone tone)
     {
         int first = (int)MathF.Round(tone.start * Rate);
@@ -39,39 +42,67 @@ public sealed class SynthBuffer
         count = Math.Min(count, samples.Length - first);
         if (count <= 0) return;
 
-        float seconds = count / (float)Rate;
         float dt = 1f / Rate;
         float freq = tone.freq;
         float glide = tone.freqEnd > 0f ? MathF.Pow(tone.freqEnd / tone.freq, 1f / count) : 1f;
         float fadeStep = tone.fade > 0f ? MathF.Exp(-tone.fade * dt) : 1f;
-        float fade = 1f;
+        float fade = tone.volume;
         bool vibrato = tone.vibratoDepth != 0f && tone.vibratoRate > 0f;
         float duty = Math.Clamp(tone.duty, 0.01f, 0.99f);
+        var wave = tone.wave;
         uint noise = NextSeed();
         float held = NoiseValue(ref noise);
-        double phase = 0;
+        float phase = 0f;
 
-        for (int i = 0; i < count; i++)
+        // The envelope's stages in samples; the release is squeezed into the tone so it always ends silent.
+        var env = tone.envelope;
+        int attackEnd = Math.Max(1, (int)(MathF.Min(env.attack, 0.5f * count * dt) * Rate));
+        int decayEnd = attackEnd + Math.Max(0, (int)(env.decay * Rate));
+        int releaseLength = Math.Max(1, Math.Min((int)(env.release * Rate), count - attackEnd));
+        int releaseStart = count - releaseLength;
+        float attackStep = 1f / attackEnd;
+        float decayStep = decayEnd > attackEnd ? (1f - env.sustain) / (decayEnd - attackEnd) : 0f;
+        float releaseStep = 1f / releaseLength;
+
+        // Vibrato's sine turns by a fixed angle each sample: a rotation instead of a sine call.
+        float vibSin = 0f, vibCos = 1f;
+        float turn = 2f * MathF.PI * tone.vibratoRate * dt;
+        float turnSin = MathF.Sin(turn), turnCos = MathF.Cos(turn);
+        float vibScale = tone.vibratoDepth / 12f * MathF.Log(2f);
+
+        var output = samples.AsSpan(first, count);
+        for (int i = 0; i < output.Length; i++)
         {
-            float t = i * dt;
-            float f = freq;
-            if (vibrato) f *= MathF.Pow(2f, tone.vibratoDepth / 12f * MathF.Sin(2f * MathF.PI * tone.vibratoRate * t));
-            float p = (float)phase;
-            float v = tone.wave switch
+            float level = i < attackEnd ? i * attackStep
+                : i < decayEnd ? 1f - (i - attackEnd) * decayStep
+                : env.sustain;
+            if (i >= releaseStart) level *= (count - i) * releaseStep;
+
+            float v = wave switch
             {
-                Waveform.Square => p < duty ? 1f : -1f,
-                Waveform.Triangle => 4f * MathF.Abs(p - 0.5f) - 1f,
-                Waveform.Saw => 2f * p - 1f,
-                Waveform.Sine => MathF.Sin(2f * MathF.PI * p),
+                Waveform.Square => phase < duty ? 1f : -1f,
+                Waveform.Triangle => 4f * MathF.Abs(phase - 0.5f) - 1f,
+                Waveform.Saw => 2f * phase - 1f,
+                Waveform.Sine => MathF.Sin(2f * MathF.PI * phase),
                 _ => held,
             };
-            samples[first + i] += v * tone.volume * tone.envelope.At(t, seconds) * fade;
+            output[i] += v * level * fade;
 
-            phase += f * dt;
-            if (phase >= 1.0)
+            float f = freq;
+            if (vibrato)
             {
-                phase -= Math.Floor(phase);
-                if (tone.wave == Waveform.Noise) held = NoiseValue(ref noise);
+                // 2^(depth/12 · sin): a cubic of e^x is exact enough for a few semitones.
+                float x = vibScale * vibSin;
+                f *= 1f + x * (1f + x * (0.5f + x * (1f / 6f)));
+                float ns = vibSin * turnCos + vibCos * turnSin;
+                vibCos = vibCos * turnCos - vibSin * turnSin;
+                vibSin = ns;
+            }
+            phase += f * dt;
+            if (phase >= 1f)
+            {
+                phase -= MathF.Floor(phase);
+                if (wave == Waveform.Noise) held = NoiseValue(ref noise);
             }
             freq *= glide;
             fade *= fadeStep;
