@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Zub.Engine;
-using Zub.Game.Menus.Localization;
+
+using Zub.Game;
 
 namespace Zub.Benchmarks;
 

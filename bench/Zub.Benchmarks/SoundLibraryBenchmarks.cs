@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Zub.Game.Content.Sounds;
+
+using Zub.Game;
 
 namespace Zub.Benchmarks;
 

@@ -4,7 +4,7 @@ namespace Zub.Engine.Tests.Animation;
 
 public sealed class AnimationEventTests : IDisposable
 {
-    private readonly EngineHost host = new(new ManualClock(), Path.GetTempPath());
+    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
     private static readonly Texture2D Sheet = new(64, 16, "sheet");
 
     // Frames here are long on purpose; the host would otherwise cut them to a tenth of a second.

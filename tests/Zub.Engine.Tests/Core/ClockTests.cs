@@ -2,7 +2,7 @@ namespace Zub.Engine.Tests.Core;
 
 public sealed class ClockTests : IDisposable
 {
-    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-unused"));
+    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
 
     public void Dispose() => host.Dispose();
 

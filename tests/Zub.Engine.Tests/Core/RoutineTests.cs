@@ -7,7 +7,7 @@ public sealed class RoutineTests : IDisposable
     // Powers of two, so scaled time adds up exactly.
     private const float Dt = 1f / 16f;
 
-    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-unused"));
+    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
     private readonly LogRecorder log = new();
 
     public void Dispose()

@@ -2,7 +2,7 @@ namespace Zub.Engine.Tests.Core;
 
 public sealed class TransformTests : IDisposable
 {
-    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-unused"));
+    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
     private readonly LogRecorder log = new();
 
     public void Dispose()

@@ -4,7 +4,7 @@ namespace Zub.Engine.Tests.Effects;
 
 public sealed class ParticleSystemTests : IDisposable
 {
-    private readonly EngineHost host = new(new ManualClock(), Path.GetTempPath());
+    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
 
     public void Dispose() => host.Dispose();
 

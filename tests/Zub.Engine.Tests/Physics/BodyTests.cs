@@ -5,7 +5,7 @@ namespace Zub.Engine.Tests.Physics;
 
 public sealed class BodyTests : IDisposable
 {
-    private readonly EngineHost host = new(new ManualClock(), Path.GetTempPath());
+    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
 
     public void Dispose() => host.Dispose();
 

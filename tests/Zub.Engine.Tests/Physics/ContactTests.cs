@@ -6,7 +6,7 @@ namespace Zub.Engine.Tests.Physics;
 public sealed class ContactTests : IDisposable
 {
     private static readonly List<string> Calls = new();
-    private readonly EngineHost host = new(new ManualClock(), Path.GetTempPath());
+    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
 
     public ContactTests() => Calls.Clear();
 

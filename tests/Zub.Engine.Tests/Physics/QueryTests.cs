@@ -7,7 +7,7 @@ public sealed class QueryTests : IDisposable
 {
     private const int Ground = 8;
     private const int OneWay = 18;
-    private readonly EngineHost host = new(new ManualClock(), Path.GetTempPath());
+    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
 
     public void Dispose() => host.Dispose();
 

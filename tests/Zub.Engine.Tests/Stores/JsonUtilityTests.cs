@@ -178,7 +178,7 @@ public sealed class JsonUtilityTests : IDisposable
     [Fact]
     public void A_behaviour_is_written_and_filled_by_its_own_fields()
     {
-        using var host = new EngineHost(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-unused"));
+        using var host = new EngineHost(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
         var s = new GameObject("s").AddComponent<Scores>();
         s.best = 42;
         s.recent.Add(3);

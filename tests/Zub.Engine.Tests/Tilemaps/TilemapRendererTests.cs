@@ -4,7 +4,7 @@ namespace Zub.Engine.Tests.Tilemaps;
 
 public sealed class TilemapRendererTests : IDisposable
 {
-    private readonly EngineHost host = new(new ManualClock(), Path.GetTempPath());
+    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
     private static readonly Texture2D Sheet = new(32, 16, "tiles");
     private static readonly Sprite BrickSprite = new(Sheet, new Rect(0, 0, 16, 16), Vector2.zero, 16f, "brick");
 

@@ -4,7 +4,7 @@ namespace Zub.Engine.Tests.Tilemaps;
 
 public sealed class TilemapTests : IDisposable
 {
-    private readonly EngineHost host = new(new ManualClock(), Path.GetTempPath());
+    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
     private static readonly Texture2D Sheet = new(32, 16, "tiles");
     private static readonly Tile Brick = new(new Sprite(Sheet, new Rect(0, 0, 16, 16), Vector2.zero, 16f, "brick")) { name = "brick" };
     private static readonly Tile Grass = new(new Sprite(Sheet, new Rect(16, 0, 16, 16), Vector2.zero, 16f, "grass"), new Color(1f, 1f, 1f, 0.5f)) { name = "grass" };

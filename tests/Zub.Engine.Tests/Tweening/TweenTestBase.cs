@@ -6,7 +6,7 @@ namespace Zub.Engine.Tests.Tweening;
 public abstract class TweenTestBase : IDisposable
 {
     protected const float Frame = 0.125f;
-    protected readonly EngineHost host = new(new ManualClock(), Path.GetTempPath());
+    protected readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
     protected readonly List<string> errors = new();
     private readonly Action<LogLevel, string> listener;
 

@@ -5,7 +5,7 @@ namespace Zub.Engine.Tests.UI;
 /// <summary>A headless host with helpers to build canvases and drive pointers.</summary>
 public abstract class UiFixture : IDisposable
 {
-    protected readonly EngineHost host = new(new ManualClock(), Path.GetTempPath());
+    protected readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
     protected readonly List<string> events = new();
 
     protected UiFixture(int width = 1920, int height = 1080)

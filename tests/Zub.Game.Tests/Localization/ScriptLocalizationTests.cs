@@ -1,11 +1,12 @@
 using Zub.Engine;
-using Zub.Game.Menus.Localization;
+
+using Zub.Game;
 
 namespace Zub.Game.Tests.Localization;
 
 public sealed class ScriptLocalizationTests : IDisposable
 {
-    private readonly EngineHost host = new(new ManualClock(), Path.GetTempPath());
+    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
     private readonly List<(LogLevel level, string text)> lines = new();
 
     public ScriptLocalizationTests()
@@ -171,7 +172,7 @@ public sealed class ScriptLocalizationTests : IDisposable
         ScriptLocalization.CurrentLanguage = "fr";
         Assert.Equal("Loading...", ScriptLocalization.Loading);
 
-        using var next = new EngineHost(new ManualClock(), Path.GetTempPath());
+        using var next = new EngineHost(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
         Assert.Equal("Chargement...", ScriptLocalization.Loading);
         Assert.Empty(lines);
     }

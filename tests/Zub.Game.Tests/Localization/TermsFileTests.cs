@@ -1,7 +1,8 @@
 using System.Reflection;
 using System.Text.Json;
 using Zub.Engine;
-using Zub.Game.Menus.Localization;
+
+using Zub.Game;
 
 namespace Zub.Game.Tests.Localization;
 
@@ -18,7 +19,7 @@ public sealed class TermsFileTests : IDisposable
         ("Level", "id"),
     };
 
-    private readonly EngineHost host = new(new ManualClock(), Path.GetTempPath());
+    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
     private readonly Dictionary<string, Dictionary<string, string>> terms;
 
     public TermsFileTests()

@@ -1,11 +1,12 @@
 using Zub.Engine;
-using Zub.Game.Content.Sounds;
+
+using Zub.Game;
 
 namespace Zub.Game.Tests.Sounds;
 
 public sealed class SoundLibraryTests : IDisposable
 {
-    private readonly EngineHost host = new(new ManualClock(), Path.GetTempPath());
+    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
 
     public void Dispose() => host.Dispose();
 

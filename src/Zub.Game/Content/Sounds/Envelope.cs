@@ -1,4 +1,4 @@
-namespace Zub.Game.Content.Sounds;
+namespace Zub.Game;
 
 /// <summary>
 /// Attack, decay, sustain, release in seconds (sustain is a level). The release always ends with the

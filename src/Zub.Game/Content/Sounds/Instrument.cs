@@ -1,4 +1,4 @@
-namespace Zub.Game.Content.Sounds;
+namespace Zub.Game;
 
 /// <summary>How a sequenced note sounds. <paramref name="gate"/> is the part of the note's steps it sounds for.</summary>
 public sealed record Instrument(

@@ -1,4 +1,4 @@
-namespace Zub.Game.Content.Sounds;
+namespace Zub.Game;
 
 /// <summary>The two tunes: a sunny, easy-going one for the home screen and a driving one for play.</summary>
 internal static class MusicScores

@@ -1,6 +1,6 @@
 using Zub.Engine;
 
-namespace Zub.Game.Content.Sounds;
+namespace Zub.Game;
 
 /// <summary>Renders a <see cref="Song"/> into one seamless loop.</summary>
 public static class MusicSequencer

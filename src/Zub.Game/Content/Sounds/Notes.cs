@@ -1,4 +1,4 @@
-namespace Zub.Game.Content.Sounds;
+namespace Zub.Game;
 
 /// <summary>Note names ("C5", "G#4", "Bb3"; A4 = 440 Hz) to MIDI numbers and hertz.</summary>
 public static class Notes

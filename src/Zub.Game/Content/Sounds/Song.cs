@@ -1,4 +1,4 @@
-namespace Zub.Game.Content.Sounds;
+namespace Zub.Game;
 
 /// <summary>
 /// A looping tune in sixteenth-note steps, 16 to a bar.

@@ -1,6 +1,6 @@
 using Zub.Engine;
 
-namespace Zub.Game.Content.Sounds;
+namespace Zub.Game;
 
 /// <summary>
 /// The recipe of each sound effect. Short and bright for what happens often (coins, jumps, clicks),

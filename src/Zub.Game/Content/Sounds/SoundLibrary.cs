@@ -1,6 +1,6 @@
 using Zub.Engine;
 
-namespace Zub.Game.Content.Sounds;
+namespace Zub.Game;
 
 /// <summary>
 /// The synthesized clip of every <see cref="SoundType"/>, built once for the whole run (the samples never

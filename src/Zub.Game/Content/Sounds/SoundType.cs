@@ -1,4 +1,4 @@
-namespace Zub.Game.Content.Sounds;
+namespace Zub.Game;
 
 /// <summary>Every sound the game plays, one sound object each. Values are stored in templates; keep them.</summary>
 public enum SoundType

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Zub.Engine;
 
-namespace Zub.Game.Content.Sounds;
+namespace Zub.Game;
 
 /// <summary>
 /// A mono mix of tones at 44.1 kHz. Tones are summed as they are added; <see cref="ToClip"/> scales the

@@ -1,4 +1,4 @@
-namespace Zub.Game.Content.Sounds;
+namespace Zub.Game;
 
 /// <summary>One oscillator voice placed on a clip's timeline.</summary>
 public record struct Tone

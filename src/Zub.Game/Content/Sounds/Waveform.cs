@@ -1,4 +1,4 @@
-namespace Zub.Game.Content.Sounds;
+namespace Zub.Game;
 
 public enum Waveform
 {

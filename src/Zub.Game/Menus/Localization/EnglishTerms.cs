@@ -1,4 +1,4 @@
-namespace Zub.Game.Menus.Localization;
+namespace Zub.Game;
 
 /// <summary>
 /// The English texts, kept in code as well so that a missing or damaged terms file never leaves a label

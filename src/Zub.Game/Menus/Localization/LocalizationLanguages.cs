@@ -1,4 +1,4 @@
-namespace Zub.Game.Menus.Localization;
+namespace Zub.Game;
 
 /// <summary>The interface languages in the order the language list shows them.</summary>
 public static class LocalizationLanguages

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Zub.Engine;
 
-namespace Zub.Game.Menus.Localization;
+namespace Zub.Game;
 
 /// <summary>
 /// The texts of the terms file, content/Localization/terms.json (UTF-8):

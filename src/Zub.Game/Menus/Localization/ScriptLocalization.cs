@@ -1,6 +1,6 @@
 using Zub.Engine;
 
-namespace Zub.Game.Menus.Localization;
+namespace Zub.Game;
 
 /// <summary>
 /// The game's texts by term, in the current interface language. The terms file (see

@@ -1,0 +1,132 @@
+using Zub.Engine;
+
+using Zub.Game;
+
+namespace Zub.Game.Tests.Flow;
+
+/// <summary>
+/// A headless host on a data folder of its own (the stores really write there), a clean bus with a recorder on
+/// it, recording outlets in place of toasts and server logs, and the log lines written.
+/// </summary>
+public abstract class FlowFixture : IDisposable
+{
+    protected readonly string dataFolder = Path.Combine(Path.GetTempPath(), "zub-flow-" + Guid.NewGuid().ToString("N"));
+    protected EngineHost host;
+    protected readonly RecordingOutlets outlets = new();
+    protected BusRecorder bus = null!;
+    protected readonly List<(LogLevel level, string text)> logLines = new();
+    private readonly Action<LogLevel, string> listener;
+
+    protected FlowFixture()
+    {
+        Directory.CreateDirectory(dataFolder);
+        Log.Console = null;
+        listener = (level, text) => logLines.Add((level, text));
+        Log.Line += listener;
+        host = new EngineHost(new ManualClock(), dataFolder);
+        ProgressOutlets.Current = outlets;
+        FreshRun();
+    }
+
+    /// <summary>Forgets every run-long object, as a new start of the game does.</summary>
+    private void FreshRun()
+    {
+        EventManage.Instance.Clear();
+        UserDataManager.ResetInstance();
+        MapDataManage.ResetInstance();
+        RemoteConfigManager.ForgetCache();
+        ScriptLocalization.Reset();
+        LevelSwapper.swapper = new();
+        Constant.modeGame = ModeGame.adventure;
+        bus = new BusRecorder();
+    }
+
+    /// <summary>Closes the game (the stores are written) and starts it again on the same data folder.</summary>
+    protected void Restart()
+    {
+        host.Dispose();
+        host = new EngineHost(new ManualClock(), dataFolder);
+        FreshRun();
+    }
+
+    protected static UserDataManager User => UserDataManager.Instance;
+
+    protected static MapDataManage Map => MapDataManage.Instance;
+
+    protected static void Raise(EventAttribute.Key key, params object?[] args) => EventManage.Instance.Execute(key, args);
+
+    /// <summary>The settings as they are on disk now, read by a store of its own.</summary>
+    protected SettingsStore OnDisk() => new(dataFolder);
+
+    protected int LogCount(LogLevel level, string fragment) =>
+        logLines.Count(l => l.level == level && l.text.Contains(fragment, StringComparison.Ordinal));
+
+    public virtual void Dispose()
+    {
+        Log.Line -= listener;
+        EventManage.Instance.Clear();
+        UserDataManager.ResetInstance();
+        MapDataManage.ResetInstance();
+        RemoteConfigManager.ForgetCache();
+        ScriptLocalization.Reset();
+        ProgressOutlets.Current = null!;
+        host.Dispose();
+        try
+        {
+            Directory.Delete(dataFolder, true);
+        }
+        catch (IOException)
+        {
+        }
+        GC.SuppressFinalize(this);
+    }
+}
+
+/// <summary>What the user data and map progress told the rest of the game.</summary>
+public sealed class RecordingOutlets : IProgressOutlets
+{
+    public readonly record struct ResourceLog(string Flow, string ItemType, string ItemId, string Currency, int Amount, int Level, int Before, int After);
+
+    public readonly List<string> Toasts = new();
+    public readonly List<ResourceLog> Logs = new();
+    public readonly List<string> Renames = new();
+    public int AccountSends;
+    public readonly List<(int score, int level)> HighScores = new();
+    public readonly List<ShopPanelData.ShopItem> SessionMarks = new();
+    public int BannerHides;
+
+    public void Toast(string text) => Toasts.Add(text);
+
+    public void LogResource(string flowType, string itemType, string itemId, string currency, int amount, int level, int valueBefore, int valueAfter) =>
+        Logs.Add(new ResourceLog(flowType, itemType, itemId, currency, amount, level, valueBefore, valueAfter));
+
+    public void RenameAccount(string name) => Renames.Add(name);
+
+    public void SendAccount() => AccountSends++;
+
+    public void SendHighScore(int score, int levelIndex) => HighScores.Add((score, levelIndex));
+
+    public void MarkUsedInSession(ShopPanelData.ShopItem item) => SessionMarks.Add(item);
+
+    public void HideBanner() => BannerHides++;
+}
+
+/// <summary>Listens on the bus like any other object and writes down what was raised.</summary>
+public sealed class BusRecorder
+{
+    public readonly List<string> Raised = new();
+
+    public BusRecorder() => EventBindings.Bind(this);
+
+    [Event(EventAttribute.Key.UpdateMusicSetting)]
+    private void Music(int state) => Raised.Add($"UpdateMusicSetting {state}");
+
+    [Event(EventAttribute.Key.UpdateSoundSetting)]
+    private void Sound(int state) => Raised.Add($"UpdateSoundSetting {state}");
+
+    [Event(EventAttribute.Key.UpdateUserName)]
+    private void Name(string name) => Raised.Add($"UpdateUserName {name}");
+
+    [Event(EventAttribute.Key.UpdateMapLevel)]
+    private void MapLevel() => Raised.Add("UpdateMapLevel");
+}
