@@ -77,7 +77,7 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         var audio = Audio;
-        if (audio == null) return;
+        if (audio == null || !CanSound("Play")) return;
         StopMain(audio);
         if (clipField == null)
         {
@@ -93,7 +93,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         var audio = Audio;
-        if (audio == null || oneShot == null) return;
+        if (audio == null || oneShot == null || !CanSound("PlayOneShot")) return;
         float scale = Mathf.Clamp01(float.IsFinite(volumeScale) ? volumeScale : 1f);
         int voice = audio.Start(oneShot, Effective(scale), false);
         if (voice == 0) return;
@@ -106,13 +106,16 @@ public sealed class AudioSource : Behaviour
     {
         var audio = Audio;
         if (audio == null) return;
-        StopMain(audio);
-        if (oneShots != null)
-        {
-            foreach (var (voice, _) in oneShots) audio.Stop(voice);
-            oneShots.Clear();
-        }
+        StopVoices(audio);
         audio.Untrack(this);
+    }
+
+    private void StopVoices(AudioSystem audio)
+    {
+        StopMain(audio);
+        if (oneShots == null) return;
+        foreach (var (voice, _) in oneShots) audio.Stop(voice);
+        oneShots.Clear();
     }
 
     public void Pause()
@@ -129,6 +132,14 @@ public sealed class AudioSource : Behaviour
         if (audio == null || mainVoice == 0 || !mainPaused) return;
         mainPaused = false;
         if (!audio.paused) audio.Resume(mainVoice);
+    }
+
+    // As in the original engine a switched-off source stays silent; a destroyed one would sound on with nobody to stop it.
+    private bool CanSound(string what)
+    {
+        if (!destroyed && owner is { destroyed: false, activeInHierarchy: true } && enabled) return true;
+        Log.Warning($"{what} on the audio source of {name} ignored: it is {(destroyed || owner is null or { destroyed: true } ? "destroyed" : "switched off")}");
+        return false;
     }
 
     private void StopMain(AudioSystem audio)
@@ -178,6 +189,12 @@ public sealed class AudioSource : Behaviour
     {
         var audio = Audio;
         if (audio == null) return false;
+        if (destroyed)
+        {
+            // Started again by a neighbour's destroy step after its own stop; the caller drops it from its list.
+            StopVoices(audio);
+            return false;
+        }
         bool held = mainPaused || audio.paused;
         if (mainVoice != 0 && !held && !audio.IsPlaying(mainVoice)) mainVoice = 0;
         if (oneShots != null && !audio.paused)

@@ -115,61 +115,35 @@ internal sealed class Lifecycle
         startBatch.Clear();
     }
 
-    public void RunUpdates()
-    {
-        int n = updates.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = updates[i];
-            if (b == null || !b.live || !b.started) continue;
-            try
-            {
-                b.Update();
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, $"{b.GetType().Name}.Update on {b.name}");
-            }
-        }
-        updates.Compact();
-    }
+    public void RunUpdates() => Run(updates, 0, "Update");
 
-    public void RunFixedUpdates()
-    {
-        int n = fixedUpdates.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = fixedUpdates[i];
-            if (b == null || !b.live || !b.started) continue;
-            try
-            {
-                b.FixedUpdate();
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, $"{b.GetType().Name}.FixedUpdate on {b.name}");
-            }
-        }
-        fixedUpdates.Compact();
-    }
+    public void RunFixedUpdates() => Run(fixedUpdates, 1, "FixedUpdate");
 
-    public void RunLateUpdates()
+    public void RunLateUpdates() => Run(lateUpdates, 2, "LateUpdate");
+
+    // One walk for the three per-frame steps; behaviours made during the walk wait for the next one.
+    private static void Run(BehaviourList list, int step, string what)
     {
-        int n = lateUpdates.Count;
+        int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = lateUpdates[i];
+            var b = list[i];
             if (b == null || !b.live || !b.started) continue;
             try
             {
-                b.LateUpdate();
+                switch (step)
+                {
+                    case 0: b.Update(); break;
+                    case 1: b.FixedUpdate(); break;
+                    default: b.LateUpdate(); break;
+                }
             }
             catch (Exception ex)
             {
-                Log.Exception(ex, $"{b.GetType().Name}.LateUpdate on {b.name}");
+                Log.Exception(ex, $"{b.GetType().Name}.{what} on {b.name}");
             }
         }
-        lateUpdates.Compact();
+        list.Compact();
     }
 
     public void BroadcastApplication(Action<Behaviour> step, string what)

@@ -74,9 +74,9 @@ public sealed class RenderWorld
         {
             var r = renderers[i];
             if (!r.isActiveAndEnabled) continue;
-            if (!r.bounds.Intersects2D(viewBounds)) continue;
             try
             {
+                if (!r.bounds.Intersects2D(viewBounds)) continue;
                 r.Collect(list, view);
             }
             catch (Exception ex)

@@ -201,7 +201,11 @@ internal sealed class SceneTable
     private void Unload(Scene scene)
     {
         scene.Live = false;
-        foreach (var root in scene.roots.ToArray()) host.Lifecycle.DestroyObject(root);
+        // Destroy steps may make objects, which land in this scene as it goes: they go with it, a few rounds deep.
+        for (int round = 0; round < 4 && scene.roots.Count > 0; round++)
+        {
+            foreach (var root in scene.roots.ToArray()) host.Lifecycle.DestroyObject(root);
+        }
         scene.roots.Clear();
         scene.isLoaded = false;
     }

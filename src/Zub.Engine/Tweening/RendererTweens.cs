@@ -8,21 +8,20 @@ public static class RendererTweens
 
     /// <summary>Alpha only.</summary>
     public static Tween TweenFade(this SpriteRenderer r, float alpha, float duration) =>
-        Tweens.To(() => r.color.a, v =>
-        {
-            var c = r.color;
-            c.a = v;
-            r.color = c;
-        }, alpha, duration).SetTarget(r);
+        Fade(() => r.color, c => r.color = c, alpha, duration).SetTarget(r);
 
     public static Tween TweenColor(this TextMesh r, Color end, float duration) =>
         Tweens.To(() => r.color, v => r.color = v, end, duration).SetTarget(r);
 
     public static Tween TweenFade(this TextMesh r, float alpha, float duration) =>
-        Tweens.To(() => r.color.a, v =>
+        Fade(() => r.color, c => r.color = c, alpha, duration).SetTarget(r);
+
+    // The alpha alone, the colour read afresh at each step so a tint change meanwhile is kept.
+    internal static Tween Fade(Func<Color> get, Action<Color> set, float alpha, float duration) =>
+        Tweens.To(() => get().a, v =>
         {
-            var c = r.color;
+            var c = get();
             c.a = v;
-            r.color = c;
-        }, alpha, duration).SetTarget(r);
+            set(c);
+        }, alpha, duration);
 }

@@ -6,40 +6,31 @@ public static class TransformTweens
     public static Tween TweenMove(this Transform t, Vector3 end, float duration) =>
         Tweens.Register(new ValueTween<Vector3, Vector3Ops>(() => t.position, v => t.position = v, end, duration), t);
 
-    public static Tween TweenMoveX(this Transform t, float x, float duration) =>
-        Tweens.Register(new ValueTween<float, FloatOps>(() => t.position.x, v =>
-        {
-            var p = t.position;
-            p.x = v;
-            t.position = p;
-        }, x, duration), t);
+    public static Tween TweenMoveX(this Transform t, float x, float duration) => Axis(t, local: false, axis: 0, x, duration);
 
-    public static Tween TweenMoveY(this Transform t, float y, float duration) =>
-        Tweens.Register(new ValueTween<float, FloatOps>(() => t.position.y, v =>
-        {
-            var p = t.position;
-            p.y = v;
-            t.position = p;
-        }, y, duration), t);
+    public static Tween TweenMoveY(this Transform t, float y, float duration) => Axis(t, local: false, axis: 1, y, duration);
 
     public static Tween TweenLocalMove(this Transform t, Vector3 end, float duration) =>
         Tweens.Register(new ValueTween<Vector3, Vector3Ops>(() => t.localPosition, v => t.localPosition = v, end, duration), t);
 
-    public static Tween TweenLocalMoveX(this Transform t, float x, float duration) =>
-        Tweens.Register(new ValueTween<float, FloatOps>(() => t.localPosition.x, v =>
-        {
-            var p = t.localPosition;
-            p.x = v;
-            t.localPosition = p;
-        }, x, duration), t);
+    public static Tween TweenLocalMoveX(this Transform t, float x, float duration) => Axis(t, local: true, axis: 0, x, duration);
 
-    public static Tween TweenLocalMoveY(this Transform t, float y, float duration) =>
-        Tweens.Register(new ValueTween<float, FloatOps>(() => t.localPosition.y, v =>
+    public static Tween TweenLocalMoveY(this Transform t, float y, float duration) => Axis(t, local: true, axis: 1, y, duration);
+
+    // One axis of the world or local position; the other axes stay where they are at each step.
+    private static Tween Axis(Transform t, bool local, int axis, float end, float duration) =>
+        Tweens.Register(new ValueTween<float, FloatOps>(() =>
         {
-            var p = t.localPosition;
-            p.y = v;
-            t.localPosition = p;
-        }, y, duration), t);
+            var p = local ? t.localPosition : t.position;
+            return axis == 0 ? p.x : p.y;
+        }, v =>
+        {
+            var p = local ? t.localPosition : t.position;
+            if (axis == 0) p.x = v;
+            else p.y = v;
+            if (local) t.localPosition = p;
+            else t.position = p;
+        }, end, duration), t);
 
     /// <summary>Local scale to (s, s, s).</summary>
     public static Tween TweenScale(this Transform t, float scale, float duration) =>

@@ -152,6 +152,12 @@ public abstract class Tween
     {
         if (!started)
         {
+            // Render kills it once it runs; one still waiting out its delay would linger as its target's tween.
+            if (target is EngineObject { destroyed: true })
+            {
+                killed = true;
+                return;
+            }
             if (delayElapsed < delay)
             {
                 delayElapsed += dt;

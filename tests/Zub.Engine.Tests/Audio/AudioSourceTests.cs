@@ -179,6 +179,55 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(0, backend.Active);
     }
 
+    public enum Gone
+    {
+        Destroyed,
+        Inactive,
+        Disabled,
+    }
+
+    [Theory]
+    [InlineData(Gone.Destroyed)]
+    [InlineData(Gone.Inactive)]
+    [InlineData(Gone.Disabled)]
+    public void A_source_that_is_gone_or_off_plays_nothing(Gone how)
+    {
+        var s = Source(Clip(3f), loop: true);
+        s.playOnAwake = false;
+        switch (how)
+        {
+            case Gone.Destroyed: EngineObject.Destroy(s.gameObject); break;
+            case Gone.Inactive: s.gameObject.SetActive(false); break;
+            case Gone.Disabled: s.enabled = false; break;
+        }
+        host.Step(0.1f);
+        s.Play();
+        s.PlayOneShot(Clip(3f));
+        host.Step(0.1f);
+        Assert.False(s.isPlaying);
+        Assert.Equal(0, backend.Active);
+    }
+
+    private sealed class PlaysOnDestroy : Behaviour
+    {
+        public AudioSource? source;
+
+        protected internal override void OnDestroy() => source?.Play();
+    }
+
+    [Fact]
+    public void A_source_played_by_a_neighbour_while_its_object_goes_falls_silent()
+    {
+        var s = Source(Clip(3f), loop: true);
+        // The source's own destroy step runs first; the neighbour starts it again after.
+        s.gameObject.AddComponent<PlaysOnDestroy>().source = s;
+        EngineObject.Destroy(s.gameObject);
+        host.Step(0.1f);
+        host.Step(0.1f);
+        Assert.Equal(0, backend.Active);
+        Assert.Equal(0, host.Audio.TrackedSources);
+    }
+
     [Fact]
     public void The_listener_pause_holds_every_voice()
     {

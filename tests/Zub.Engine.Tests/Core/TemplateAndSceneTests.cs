@@ -180,6 +180,32 @@ public sealed class TemplateAndSceneTests : IDisposable
         Assert.DoesNotContain("manager.OnDestroy", Probe.Calls);
     }
 
+    private sealed class SpawnsOnDestroy : Behaviour
+    {
+        public static readonly List<GameObject> Made = new();
+
+        protected internal override void OnDestroy()
+        {
+            Made.Add(new GameObject("debris"));
+            Made.Add(Instantiate(gameObject));
+        }
+    }
+
+    [Fact]
+    public void Objects_made_by_destroy_steps_while_a_scene_unloads_go_with_it()
+    {
+        SpawnsOnDestroy.Made.Clear();
+        SceneManager.Register(1, "Level", _ => new GameObject("crate").AddComponent<SpawnsOnDestroy>());
+        SceneManager.Register(2, "Home", _ => new GameObject("home"));
+        SceneManager.LoadScene(1);
+        host.Step();
+        SceneManager.LoadScene(2);
+        host.Step();
+        Assert.NotEmpty(SpawnsOnDestroy.Made);
+        Assert.All(SpawnsOnDestroy.Made, go => Assert.False(go.IsAlive));
+        Assert.Equal(new[] { "home" }, SceneManager.GetActiveScene().GetRootGameObjects().Select(g => g.name));
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(5)]

@@ -68,6 +68,27 @@ public sealed class TilemapRendererTests : IDisposable
         Assert.All(Enumerable.Range(0, list.Count), i => Assert.Equal(SortingLayers.IndexOf("Ground"), list[i].layer));
     }
 
+    private sealed class BrokenRenderer : Renderer
+    {
+        public override Bounds bounds => throw new InvalidOperationException("no bounds");
+
+        public override void Collect(DrawList list) => list.Add(NewItem(DrawKind.Quad));
+    }
+
+    [Fact]
+    public void A_renderer_that_fails_to_say_its_bounds_is_logged_and_the_rest_still_draw()
+    {
+        using var log = new LogRecorder();
+        new GameObject("broken").AddComponent<BrokenRenderer>();
+        Level(4, 1);
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.transform.position = new Vector3(0f, 0f, -10f);
+        var list = new DrawList();
+        host.Render.CollectWorld(cam, list);
+        Assert.Equal(4, list.Count);
+        Assert.True(log.Has(LogLevel.Error, "BrokenRenderer"));
+    }
+
     [Fact]
     public void Each_cell_is_its_sprite_stretched_over_the_cell_and_tinted()
     {

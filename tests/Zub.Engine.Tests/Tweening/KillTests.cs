@@ -90,14 +90,16 @@ public sealed class KillTests : TweenTestBase
         Assert.Equal(0, Tweens.ActiveCount);
     }
 
-    [Fact]
-    public void A_tween_on_a_destroyed_target_dies_without_setting_or_calling_back()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(5f)] // still in its delay: it must not linger as the target's tween
+    public void A_tween_on_a_destroyed_target_dies_without_setting_or_calling_back(float delay)
     {
         var go = new GameObject("target");
         var box = new Box();
         int calls = 0;
-        var t = Linear(box, 10f, 1f).SetTarget(go).OnComplete(() => calls++);
-        var move = go.transform.TweenMoveX(5f, 1f).OnComplete(() => calls++);
+        var t = Linear(box, 10f, 1f).SetTarget(go).SetDelay(delay).OnComplete(() => calls++);
+        var move = go.transform.TweenMoveX(5f, 1f).SetDelay(delay).OnComplete(() => calls++);
         Frames(2);
         EngineObject.Destroy(go);
         host.Step(0f); // destroyed at the end of this frame
@@ -106,6 +108,8 @@ public sealed class KillTests : TweenTestBase
         Assert.Equal(sets, box.sets);
         Assert.False(t.IsActive);
         Assert.False(move.IsActive);
+        Assert.False(Tweens.IsTweening(go.transform));
+        Assert.Equal(0, Tweens.ActiveCount);
         Assert.Equal(0, calls);
         Assert.Empty(errors);
     }
