@@ -72,7 +72,7 @@ public sealed class UserDataManager : Singleton<UserDataManager>
             // Static, so a manager made again (a test's fresh instance) is the one that saves.
             ScriptLocalization.LanguageChanged += static language =>
             {
-                if (HasInstance) Instance.SaveLanguage(language.Code);
+                if (HasInstance && EngineHost.Current != null) Instance.SaveLanguage(language.Code);
             };
         }
         if (string.IsNullOrEmpty(lang)) return;
