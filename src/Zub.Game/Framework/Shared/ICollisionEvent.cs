@@ -1,0 +1,8 @@
+namespace Zub.Game;
+
+public interface ICollisionEvent<T>
+{
+    void AddListener(T key, Action action);
+
+    void RemoveListener(T key, Action action);
+}

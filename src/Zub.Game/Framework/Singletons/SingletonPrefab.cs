@@ -1,0 +1,53 @@
+using System.Reflection;
+using Zub.Engine;
+
+namespace Zub.Game;
+
+/// <summary>A component made from its template (the path of its <see cref="PrefabAttribute"/>) the first time it is asked for.</summary>
+public abstract class SingletonPrefab<T> : EventBehaviour
+    where T : SingletonPrefab<T>
+{
+    private static T? instance;
+    private static EngineHost? instanceHost;
+
+    public static T? Instance
+    {
+        get
+        {
+            if (!Recorded) Record(GetInstance());
+            return instance;
+        }
+    }
+
+    /// <summary>An instance of another host (a host per test) counts as absent.</summary>
+    private static bool Recorded => instance is not null && instance.IsAlive && ReferenceEquals(instanceHost, EngineHost.Current);
+
+    private static void Record(T? found)
+    {
+        instance = found;
+        instanceHost = EngineHost.Current;
+    }
+
+    /// <summary>The first active T in the loaded scenes, else a copy of its template at the root of the current scene.</summary>
+    public static T? GetInstance()
+    {
+        var found = EngineObject.FindObjectOfType<T>();
+        if (found != null) return found;
+        var path = typeof(T).GetCustomAttribute<PrefabAttribute>()?.path;
+        if (string.IsNullOrEmpty(path))
+        {
+            Log.Error($"{typeof(T).Name} has no template path");
+            return null;
+        }
+        var template = Resources.Load<GameObject>(path);
+        if (template == null)
+        {
+            Log.Error($"{typeof(T).Name}: no template at \"{path}\"");
+            return null;
+        }
+        var copy = EngineObject.Instantiate(template);
+        var component = copy.GetComponent<T>();
+        if (component == null) Log.Error($"Template \"{path}\" has no {typeof(T).Name}");
+        return component;
+    }
+}
