@@ -22,6 +22,9 @@ public sealed class Transform : Component, IEnumerable<Transform>
     /// <summary>Grows each time the world matrix is recomputed after a change here or above; read it after a world value.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Grows whenever any clean transform becomes dirty: physics re-reads its colliders only when it moved.</summary>
+    internal static int ChangeCount;
+
     public bool hasChanged { get; set; }
 
     public Transform? parent
@@ -283,6 +286,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         hasChanged = true;
         if (dirty) return;
         dirty = true;
+        ChangeCount++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
