@@ -41,29 +41,32 @@ internal static class Cloner
             if (src is Component sc && dst is Component dc) dc.OnCloned(sc);
         }
 
+        // Name and place are set before the copy joins the world, so its wake steps see them.
+        copyRoot.name = sourceRoot.name + "(Clone)";
         if (placement is { } p)
         {
-            copyRoot.transform.localPosition = p.pos;
-            copyRoot.transform.localRotation = p.rot;
-            host.Scenes.Place(copyRoot, parent);
-            copyRoot.transform.position = p.pos;
-            copyRoot.transform.rotation = p.rot;
+            PlaceInWorld(copyRoot.transform, parent, p.pos, p.rot.eulerAngles);
         }
         else if (parent != null && worldPositionStays)
         {
             // The copy keeps the original's world placement under its new parent.
-            var worldPos = sourceRoot.transform.position;
-            var worldEuler = sourceRoot.transform.eulerAngles;
-            host.Scenes.Place(copyRoot, parent);
-            copyRoot.transform.position = worldPos;
-            copyRoot.transform.eulerAngles = worldEuler;
+            PlaceInWorld(copyRoot.transform, parent, sourceRoot.transform.position, sourceRoot.transform.eulerAngles);
         }
-        else
-        {
-            host.Scenes.Place(copyRoot, parent);
-        }
-        copyRoot.name = sourceRoot.name + "(Clone)";
+        host.Scenes.Place(copyRoot, parent);
         return (T)map[original];
+    }
+
+    /// <summary>Sets local values that give this world position and angles under the parent to be.</summary>
+    private static void PlaceInWorld(Transform copy, Transform? parent, Vector3 worldPos, Vector3 worldEuler)
+    {
+        if (parent == null)
+        {
+            copy.localPosition = worldPos;
+            copy.localEulerAngles = worldEuler;
+            return;
+        }
+        copy.localPosition = parent.InverseTransformPoint(worldPos);
+        copy.localEulerAngles = worldEuler - parent.eulerAngles;
     }
 
     private static GameObject CopyStructure(GameObject src, Dictionary<EngineObject, EngineObject> map)

@@ -35,6 +35,9 @@ public sealed class EngineHost : IDisposable
         Tweens = new TweenSystem(this);
         Render = new RenderWorld(this);
         Audio = new AudioSystem(this);
+        Settings = new SettingsStore(DataFolder);
+        Saves = new RecordStore(DataFolder);
+        OnEndOfFrame(FlushStores);
         lastNow = startNow = this.clock.Now;
     }
 
@@ -58,6 +61,8 @@ public sealed class EngineHost : IDisposable
     public TweenSystem Tweens { get; }
     public RenderWorld Render { get; }
     public AudioSystem Audio { get; }
+    public SettingsStore Settings { get; }
+    public RecordStore Saves { get; }
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
     internal SceneTable Scenes { get; }
@@ -248,9 +253,16 @@ public sealed class EngineHost : IDisposable
         RunEndOfFrameHooks();
     }
 
+    private void FlushStores()
+    {
+        Settings.FlushIfDirty();
+        Saves.FlushIfDirty();
+    }
+
     public void Dispose()
     {
         if (disposed) return;
+        FlushStores();
         Audio.Shutdown();
         disposed = true;
         if (ReferenceEquals(current, this)) current = null;

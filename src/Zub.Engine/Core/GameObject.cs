@@ -59,8 +59,8 @@ public sealed class GameObject : EngineObject
 
     public Scene? scene => sceneValue;
 
-    /// <summary>True for objects of a loaded or kept scene; false for templates.</summary>
-    internal bool IsLive => sceneValue is { IsTemplateStore: false } && !destroyed;
+    /// <summary>True for objects of a loaded or kept scene; false for templates and a scene still being built.</summary>
+    internal bool IsLive => sceneValue is { Live: true } && !destroyed;
 
     public bool CompareTag(string t) => tag == t;
 

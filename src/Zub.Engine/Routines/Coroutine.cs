@@ -18,6 +18,7 @@ public sealed class Coroutine : YieldInstruction
     internal double resumeAt;
     internal int yieldFrame;
     internal object? waitObject;
+    internal Coroutine? waiter; // the routine that yielded this one
 
     public bool IsDone { get; internal set; }
 }

@@ -133,6 +133,7 @@ internal sealed class RoutineScheduler
                     continue;
                 }
                 Finish(r);
+                ResumeWaiter(r);
                 return;
             }
             object? yielded = r.current.Current;
@@ -166,6 +167,7 @@ internal sealed class RoutineScheduler
                 case Coroutine inner:
                     if (inner.IsDone) continue;
                     r.wait = WaitKind.Routine;
+                    inner.waiter = r;
                     return;
                 case IEnumerator nested:
                     (r.parents ??= new Stack<IEnumerator>()).Push(r.current);
@@ -176,6 +178,14 @@ internal sealed class RoutineScheduler
                     return;
             }
         }
+    }
+
+    // The engine the game was made for goes on with the waiting routine as soon as the one it waits for ends.
+    private void ResumeWaiter(Coroutine finished)
+    {
+        var w = finished.waiter;
+        finished.waiter = null;
+        if (w != null && !w.IsDone && w.wait == WaitKind.Routine && ReferenceEquals(w.waitObject, finished)) Advance(w);
     }
 
     private void Compact()

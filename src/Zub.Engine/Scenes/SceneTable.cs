@@ -9,7 +9,8 @@ internal sealed class SceneTable
     private readonly EngineHost host;
     private readonly Dictionary<int, (string name, Action<Scene> build)> registered = new();
     private readonly Scene kept;
-    private AsyncOperation? pending;
+    // Loads asked while one runs wait their turn, so every operation completes.
+    private readonly Queue<AsyncOperation> pending = new();
     private int templateDepth;
 
     public SceneTable(EngineHost host)
@@ -127,6 +128,8 @@ internal sealed class SceneTable
         go.sceneValue?.roots.Remove(go);
         kept.roots.Add(go);
         SetSceneRecursive(go, kept);
+        // Made by a scene still being built: it would otherwise never wake.
+        host.Lifecycle.HierarchyActivationChanged(go);
     }
 
     /// <summary>Loads a scene now: the old scene's objects are destroyed, the new one is built and woken.</summary>
@@ -175,23 +178,22 @@ internal sealed class SceneTable
             Log.Error($"No scene with index {index} is registered");
             return null;
         }
-        if (pending != null) Log.Warning($"Scene load {pending.SceneIndex} replaced by {index}");
-        pending = new AsyncOperation(index);
-        return pending;
+        var op = new AsyncOperation(index);
+        pending.Enqueue(op);
+        return op;
     }
 
     /// <summary>Advances a pending load by one frame; the switch happens on its last frame.</summary>
     public void StepPendingLoad()
     {
-        var op = pending;
-        if (op == null) return;
+        if (!pending.TryPeek(out var op)) return;
         op.framesLeft--;
         if (op.framesLeft > 0)
         {
             op.progress = Math.Min(0.9f, op.progress + 0.3f);
             return;
         }
-        pending = null;
+        pending.Dequeue();
         LoadNow(op.SceneIndex);
         op.Complete();
     }

@@ -1,23 +1,20 @@
 namespace Zub.Engine;
 
-/// <summary>
-/// The key-value settings store (integers, floats, strings by key) of the running host.
-/// Placeholder kept in memory; the file-backed store replaces it.
-/// </summary>
+/// <summary>The running host's settings store (integers, floats and strings by key), as the game's code reads it.</summary>
 public static class PlayerPrefs
 {
-    private static readonly Dictionary<string, object> Values = new();
+    private static SettingsStore S => EngineHost.RequireCurrent().Settings;
 
-    public static int GetInt(string key, int defaultValue = 0) => Values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public static float GetFloat(string key, float defaultValue = 0f) => Values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
-    public static string GetString(string key, string defaultValue = "") => Values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-    public static void SetInt(string key, int value) => Values[key] = value;
-    public static void SetFloat(string key, float value) => Values[key] = value;
-    public static void SetString(string key, string value) => Values[key] = value ?? "";
-    public static bool HasKey(string key) => Values.ContainsKey(key);
-    public static void DeleteKey(string key) => Values.Remove(key);
-    public static void DeleteAll() => Values.Clear();
-    public static void Save()
-    {
-    }
+    public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => S.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => S.SetInt(key, value);
+    public static void SetFloat(string key, float value) => S.SetFloat(key, value);
+    public static void SetString(string key, string value) => S.SetString(key, value);
+    public static bool HasKey(string key) => S.HasKey(key);
+    public static void DeleteKey(string key) => S.DeleteKey(key);
+    public static void DeleteAll() => S.DeleteAll();
+
+    /// <summary>Writes now; otherwise changes are written at the end of the frame.</summary>
+    public static void Save() => S.Save();
 }

@@ -1,18 +1,15 @@
 namespace Zub.Engine;
 
-/// <summary>
-/// The typed save store: one record by key, saved at once.
-/// Placeholder kept in memory; the file-backed store replaces it.
-/// </summary>
+/// <summary>The running host's typed save store: one record by key, written at once.</summary>
 public static class SaveStore
 {
-    private static readonly Dictionary<string, string> Values = new();
+    private static RecordStore S => EngineHost.RequireCurrent().Saves;
 
-    public static void Save<T>(string key, T value) => Values[key] = JsonUtility.ToJson(value!);
+    public static void Save<T>(string key, T value) => S.Save(key, value);
 
-    public static T? Load<T>(string key) => Values.TryGetValue(key, out var json) ? JsonUtility.FromJson<T>(json) : default;
+    public static T? Load<T>(string key) => S.Load<T>(key);
 
-    public static bool Exists(string key) => Values.ContainsKey(key);
+    public static bool Exists(string key) => S.Exists(key);
 
-    public static void Delete(string key) => Values.Remove(key);
+    public static void Delete(string key) => S.Delete(key);
 }
