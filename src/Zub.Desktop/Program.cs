@@ -7,10 +7,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        using var host = new EngineHost();
+        var options = DesktopOptions.Parse(args);
+        using var host = new EngineHost(new StopwatchClock());
+        using var window = new GameWindow(host, options);
+        if (!window.Open()) return 1;
         GameBoot.Start(host);
-        // The window host comes next; headless, run a few frames so start-up is exercised.
-        for (int i = 0; i < 3; i++) host.RunFrame();
+        window.Run();
+        // Stores write what they hold before the window goes.
         host.Quit();
         return 0;
     }

@@ -23,21 +23,3 @@ public sealed class AudioClip
     public int channels { get; }
     public float length => samples.Length / (float)channels / frequency;
 }
-
-/// <summary>Where sounds are played: the window's audio device, or nothing.</summary>
-public interface IAudioBackend
-{
-    /// <summary>Starts a clip; answers a voice handle (0 when it could not play).</summary>
-    int Play(AudioClip clip, float volume, bool loop);
-
-    void Stop(int voice);
-
-    void SetVolume(int voice, float volume);
-
-    bool IsPlaying(int voice);
-
-    /// <summary>Called once a frame (looping, finished voices).</summary>
-    void Update();
-
-    void Shutdown();
-}
