@@ -8,6 +8,7 @@ public static class GameBoot
     public static void Start(EngineHost host)
     {
         host.MakeCurrent();
+        WorldContent.Register(host);
         SplashScene.Register();
         SceneManager.LoadScene(SplashScene.Index);
     }

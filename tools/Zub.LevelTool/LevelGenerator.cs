@@ -170,20 +170,28 @@ public sealed class LevelGenerator
         int width = rng.Next(3, 7);
         Flat(ref x, width + 4, h);
         float surface = LevelShape.Surface(h);
-        float brickY = surface + 4 * LevelShape.Cell - LevelShape.Cell / 2f + LevelShape.Cell; // bottom 2.4 above ground
+        // Bottom 1.8 above the ground: a tap bumps them from below, a held jump lands on top (2.4).
+        float brickY = surface + LevelShape.BrickRise;
+        int hidden = difficulty > 0.3f && rng.NextDouble() < 0.3 ? rng.Next(0, width) : -1;
         for (int i = 0; i < width; i++)
         {
             int c = start + 2 + i;
-            int key = (i == width / 2) ? GenKeys.BrickItem : (rng.Next(0, 3) == 0 ? GenKeys.BrickCoin : GenKeys.BrickBreakable);
-            AddObject(key, new Vector3(LevelShape.CellCentre(c), brickY, 0f), "Brick");
+            BrickType type = i == width / 2 ? ItemBrick() : i == hidden ? BrickType.CoinHidden : (rng.Next(0, 3) == 0 ? BrickType.Coin : BrickType.Empty);
+            AddObject(GenKeys.Brick(type, zone), new Vector3(LevelShape.CellCentre(c), brickY, 0f), "Brick_" + type);
         }
         if (stars < LevelShape.MaxStars && rng.NextDouble() < 0.45)
-            AddStar(new Vector3(LevelShape.CellCentre(start + 2 + width / 2), brickY + 1.0f, 0f));
+            AddStar(new Vector3(LevelShape.CellCentre(start + 2 + width / 2), brickY + 1.2f, 0f));
         else
         {
             for (int i = 0; i < width; i++)
                 AddObject(GenKeys.Coin, new Vector3(LevelShape.CellCentre(start + 2 + i), brickY + 0.9f, 0f), "Coin");
         }
+    }
+
+    private BrickType ItemBrick()
+    {
+        double r = rng.NextDouble();
+        return r < 0.5 ? BrickType.Pill : r < 0.75 ? BrickType.Immortal : BrickType.Bullet;
     }
 
     private void Pillar(ref int x, int h)
