@@ -336,9 +336,9 @@ public sealed class LevelGenerator
             orderInLayer = -10,
             images =
             {
-                new ImageObjectData { spriteName = zone + "_Sky", path = path, size = new Vector2(w, 16f), pos = new Vector3(0f, 1f, 0f) },
-                new ImageObjectData { spriteName = zone + "_Far", path = path, size = new Vector2(w, 6f), pos = new Vector3(0f, -2f, 0f) },
-                new ImageObjectData { spriteName = zone + "_Near", path = path, size = new Vector2(w, 4f), pos = new Vector3(0f, -4f, 0f) },
+                new ImageObjectData { spriteName = zone + "_Sky", path = path, size = new Vector2(w, 16f), pos = new Vector3(0f, -0.4f, 0f) },
+                new ImageObjectData { spriteName = zone + "_Far", path = path, size = new Vector2(w, 6f), pos = new Vector3(0f, -0.6f, 0f) },
+                new ImageObjectData { spriteName = zone + "_Near", path = path, size = new Vector2(w, 4f), pos = new Vector3(0f, -1.4f, 0f) },
             },
         };
     }

@@ -24,10 +24,30 @@ public static class LevelPreviewScene
             var process = WorldContent.EnsureCompileProcess(host);
             root = process.Build(level, false, false);
             float x = cameraX ?? ((root?.GetComponent<CacheLevel>()?.Character?.position.x ?? 0f) + 4.5f);
-            cam.transform.position = new Vector3(x, 2.6f, -10f);
+            cam.transform.position = new Vector3(x, ViewHeight(root, x), -10f);
         });
         SceneManager.LoadScene(Index);
         if (root == null) Log.Error($"Level {level} could not be built");
         return root;
+    }
+
+    /// <summary>A camera height that shows the ground under x in the lower part of the view.</summary>
+    private static float ViewHeight(GameObject? root, float x)
+    {
+        var map = root?.transform.Find("Grid/Tilemap")?.gameObject.GetComponent<Tilemap>();
+        if (map == null) return 2.6f;
+        var b = map.cellBounds;
+        for (int dx = 0; dx < 12; dx++)
+        {
+            foreach (int sign in new[] { 1, -1 })
+            {
+                int col = map.WorldToCell(new Vector3(x, 0f, 0f)).x + sign * dx;
+                for (int y = b.yMax; y >= b.yMin; y--)
+                {
+                    if (map.HasTile(new Vector3Int(col, y, 0))) return map.CellToWorld(new Vector3Int(col, y + 1, 0)).y + 2.2f;
+                }
+            }
+        }
+        return 2.6f;
     }
 }
