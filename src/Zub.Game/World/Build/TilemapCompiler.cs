@@ -36,6 +36,7 @@ public sealed class TilemapCompiler : Compiler
             PlaceCheckpoints(data, go.transform, p);
             PlaceKinds(data, go.transform, p);
             PlaceWater(data, go.transform);
+            PlacePipes(data, go.transform, p);
             PlaceWaterfalls(data, go.transform);
         }
         go.SetActive(data.active);
@@ -73,6 +74,7 @@ public sealed class TilemapCompiler : Compiler
         var p = new Placing { pooled = true, respawn = true, into = list, lvPos = levelPos };
         PlaceCheckpoints(data, me, p);
         PlaceKinds(data, me, p);
+        PlacePipes(data, me, p);
         return list;
     }
 
@@ -205,6 +207,10 @@ public sealed class TilemapCompiler : Compiler
             copy.transform.localPosition = rec.pos;
             Finish(copy, rec, p);
         }
+    }
+
+    private static void PlacePipes(TilemapObjectData data, Transform map, Placing p)
+    {
         foreach (var rec in data.pipeTranferObjectDatas ?? new())
         {
             var copy = Make(rec, "a pipe", map, p);
