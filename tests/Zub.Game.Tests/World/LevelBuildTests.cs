@@ -358,4 +358,58 @@ public sealed class LevelBuildTests : WorldFixture
         // Numbers are stamped only in the endless scene; here the templates' own (-1) stand.
         Assert.All(lvDif.diffs!, g => Assert.Empty(g.objects));
     }
+
+    [Fact]
+    public void OneWayPlatformDrawsCellsCollidesOnlyThroughItsBoxesAndNestsGrounds()
+    {
+        var data = MinimalLevel();
+        data.grid.tilemapOnewayObjectDatas.Add(new TilemapOnewayObjectData
+        {
+            pos = new Vector3(5f, 2f, 0f),
+            tileSpriteDatas = { new TileSpriteListData { spriteName = "Forest_Oneway", path = "Tiles/Forest", postList = { new Vector3Int(0, 0, 0), new Vector3Int(1, 0, 0) } } },
+            collider2DDatas = { new Collider2DData { pos = new Vector3(0.6f, 0.3f, 0f), size = new Vector2(1.2f, 0.2f) } },
+            grounds = { new TilemapOnewayObjectData { pos = new Vector3(3f, 0f, 0f) } },
+        });
+        var root = Compiler.Decompile<LevelCompiler>(data, false)!;
+        var oneway = root.transform.Find("Grid/Tilemap Oneway")!.gameObject;
+        Assert.Equal((int)LayerDefine.OneWayPlatform, oneway.layer);
+        Assert.Equal(TagDefine.Ground, oneway.tag);
+        Assert.Null(oneway.GetComponent<TilemapCollider2D>());
+        Assert.NotNull(oneway.GetComponent<Tilemap>()!.GetSprite(new Vector3Int(1, 0, 0)));
+        var nested = oneway.transform.Find("Tilemap Oneway")!.gameObject;
+        Assert.Equal((int)LayerDefine.Ground, nested.layer);
+        Assert.Equal(new Vector3(8f, 2f, 0f), nested.transform.position);
+        var box = oneway.transform.Find("Collider/Collider")!.gameObject;
+        Assert.Equal((int)LayerDefine.OneWayPlatform, box.layer);
+        Assert.Equal(new Vector2(1.2f, 0.2f), box.GetComponent<BoxCollider2D>()!.size);
+    }
+
+    [Fact]
+    public void BackgroundLayersAreTiledSpritesBehindTheLevel()
+    {
+        var data = MinimalLevel();
+        data.canvasBG = new CanvasBGObjectData
+        {
+            isNull = false,
+            pos = new Vector3(10f, 2f, 0f),
+            orderInLayer = -10,
+            images =
+            {
+                new ImageObjectData { spriteName = "Forest_Sky", path = "Backgrounds/Forest", size = new Vector2(40f, 16f) },
+                new ImageObjectData { spriteName = "Forest_Far", path = "Backgrounds/Forest", size = new Vector2(40f, 6f), pos = new Vector3(0f, -1f, 0f) },
+                new ImageObjectData { spriteName = "Nope", path = "Backgrounds/Forest", size = new Vector2(40f, 6f) },
+            },
+        };
+        var root = Compiler.Decompile<LevelCompiler>(data, false)!;
+        var bg = root.transform.Find("Canvas BG")!;
+        Assert.Equal(3, bg.childCount);
+        var far = bg.GetChild(1).gameObject.GetComponent<SpriteRenderer>()!;
+        Assert.Equal("Forest_Far", far.sprite!.name);
+        Assert.Equal(SpriteDrawMode.Tiled, far.drawMode);
+        Assert.Equal(new Vector2(40f, 6f), far.size);
+        Assert.Equal("Background", far.sortingLayerName);
+        Assert.Equal(new Vector3(10f, 1f, 0f), far.transform.position);
+        Assert.Null(bg.GetChild(2).gameObject.GetComponent<SpriteRenderer>()!.sprite);
+        Assert.Equal(1, LogCount("no sprite: Nope in: Backgrounds/Forest"));
+    }
 }
