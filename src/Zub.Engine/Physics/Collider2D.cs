@@ -23,8 +23,6 @@ public abstract class Collider2D : Behaviour
     // Per-query scratch, keyed by the world's stamps.
     internal int queryStamp;
     internal int queryHit;
-    internal int insideStamp;
-    internal bool insideResult;
     internal int contactMark;
 
     /// <summary>A trigger reports contacts but blocks nothing; rays skip it unless Physics2D.queriesHitTriggers.</summary>

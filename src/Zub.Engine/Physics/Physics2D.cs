@@ -4,7 +4,7 @@ namespace Zub.Engine;
 /// The game's door to the running host's 2D physics. Queries fill caller buffers and allocate nothing; they see
 /// transforms moved earlier in the frame. Two switches shape them: <see cref="queriesHitTriggers"/> (off: rays
 /// and casts pass through triggers) and <see cref="queriesStartInColliders"/> (off: a ray starting inside a
-/// collider does not report it). With no host running, queries hit nothing.
+/// collider piece does not report that piece; a tilemap's pieces are its merged rectangles). With no host running, queries hit nothing.
 /// </summary>
 public static class Physics2D
 {

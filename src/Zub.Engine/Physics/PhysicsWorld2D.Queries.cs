@@ -157,10 +157,6 @@ public sealed partial class PhysicsWorld2D
             t = 0f;
             n = -d;
         }
-        else if (!queriesStartInColliders && c.shapeCount > 1 && OriginInside(c, o, stamp))
-        {
-            return;
-        }
         if (!all)
         {
             if (t < bestT)
@@ -172,30 +168,6 @@ public sealed partial class PhysicsWorld2D
             return;
         }
         AddScratch(c, t, n, stamp);
-    }
-
-    /// <summary>Whether a point lies inside any piece of a many-piece collider (the pieces that can hold it share its cell).</summary>
-    private bool OriginInside(Collider2D c, Vector2 p, int stamp)
-    {
-        if (c.insideStamp == stamp) return c.insideResult;
-        bool inside = false;
-        var cell = hash.GetCell(SpatialHash.CellOf(p.x), SpatialHash.CellOf(p.y));
-        if (cell != null)
-        {
-            for (int i = 0; i < cell.count && !inside; i++)
-            {
-                var s = cell.items[i];
-                if (ReferenceEquals(s.collider, c) && ShapeMath.Contains(s, p, strict: true)) inside = true;
-            }
-        }
-        var over = hash.oversized;
-        for (int i = 0; i < over.Count && !inside; i++)
-        {
-            if (ReferenceEquals(over[i].collider, c) && ShapeMath.Contains(over[i], p, strict: true)) inside = true;
-        }
-        c.insideStamp = stamp;
-        c.insideResult = inside;
-        return inside;
     }
 
     private void AddScratch(Collider2D c, float t, Vector2 n, int stamp, Vector2 point = default, Vector2 centroid = default)
