@@ -33,6 +33,7 @@ public sealed class Canvas : Behaviour, IScreenLayer
     private int nodeCount;
     private UiMatrix worldToScreen = new(1f, 0f, 0f, 1f, 0f, 0f);
     private bool registered;
+    private (int, float, float, (CanvasScaler.ScaleMode, CanvasScaler.ScreenMatchMode, float, Vector2, float), RenderMode) rootKey = (-1, 0, 0, default, default);
 
     /// <summary>Drawing order among canvases, held to a 16-bit range so that code adding to it never overflows.</summary>
     public int sortingOrder
@@ -142,6 +143,11 @@ public sealed class Canvas : Behaviour, IScreenLayer
         var host = EngineHost.Current;
         float w = Math.Max(1, host?.ScreenWidth ?? 1280), h = Math.Max(1, host?.ScreenHeight ?? 720);
         var scaler = gameObject.GetComponent<CanvasScaler>();
+        // Layout asks for the root many times a frame; the answer only changes with the screen or the scaler.
+        int frameNow = host?.Time.frameCount ?? 0;
+        var key = (frameNow, w, h, scaler is { enabled: true } ? scaler.Key : default, renderMode);
+        if (key.Equals(rootKey) && renderMode != RenderMode.WorldSpace) return;
+        rootKey = key;
         if (scaler is { enabled: true }) scaleFactor = scaler.ComputeScaleFactor(w, h);
         var rt = rectTransform;
         var t = transform;

@@ -33,6 +33,8 @@ public sealed class CanvasScaler : Behaviour
         set => match = Mathf.Clamp01(value);
     }
 
+    internal (ScaleMode, ScreenMatchMode, float, Vector2, float) Key => (uiScaleMode, screenMatchMode, match, referenceResolution, scaleFactor);
+
     public float ComputeScaleFactor(float screenWidth, float screenHeight)
     {
         if (uiScaleMode == ScaleMode.ConstantPixelSize) return scaleFactor > 0f ? scaleFactor : 1f;
