@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using System.Text;
 
@@ -15,7 +14,7 @@ public sealed class EventHandlerMethod
 
     private readonly Type[] parameterTypes;
     private readonly bool[] acceptsNull;
-    private readonly Action<object, object?[]> invoke;
+    private readonly EventInvoker invoke;
 
     private EventHandlerMethod(MethodInfo method)
     {
@@ -29,7 +28,7 @@ public sealed class EventHandlerMethod
             parameterTypes[i] = t;
             acceptsNull[i] = !t.IsValueType || Nullable.GetUnderlyingType(t) != null;
         }
-        invoke = Compile(method, parameterTypes);
+        invoke = EventInvoker.For(method, parameterTypes);
     }
 
     public MethodInfo Method { get; }
@@ -83,7 +82,7 @@ public sealed class EventHandlerMethod
     }
 
     /// <summary>Calls the handler; the payload must fit.</summary>
-    public void Invoke(object target, object?[] payload) => invoke(target, payload);
+    public void Invoke(object target, object?[] payload) => invoke.Invoke(target, payload);
 
     /// <summary>Why a payload does not fit, for the log.</summary>
     public string DescribeMismatch(object?[] payload)
@@ -103,17 +102,6 @@ public sealed class EventHandlerMethod
         }
         sb.Append(')');
         return sb.ToString();
-    }
-
-    private static Action<object, object?[]> Compile(MethodInfo method, Type[] types)
-    {
-        var target = Expression.Parameter(typeof(object), "target");
-        var args = Expression.Parameter(typeof(object?[]), "args");
-        var callArgs = new Expression[types.Length];
-        for (int i = 0; i < types.Length; i++)
-            callArgs[i] = Expression.Convert(Expression.ArrayIndex(args, Expression.Constant(i)), types[i]);
-        var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, callArgs);
-        return Expression.Lambda<Action<object, object?[]>>(call, target, args).Compile();
     }
 
     public override string ToString() => $"{Method.DeclaringType?.Name}.{Method.Name}";

@@ -28,6 +28,11 @@ public sealed class EventManage : Singleton<EventManage>
             Log.Error($"AddListen: no event key {k}");
             return;
         }
+        if (m != null && !m.Method.DeclaringType!.IsInstanceOfType(target))
+        {
+            Log.Error($"AddListen {key}: {m} is not a method of {target.GetType().Name}");
+            return;
+        }
         var table = dic[k] ??= new KeyTable();
         table.Add(target, m);
         HookFrameEnd();
@@ -70,29 +75,39 @@ public sealed class EventManage : Singleton<EventManage>
         if (table == null) return;
         args ??= Array.Empty<object?>();
         var slots = table.Snapshot();
+        // Fan-out keys bind one method on many objects: the fit of a handler is checked once per run of it.
+        EventHandlerMethod? checkedHandler = null;
+        bool fits = false;
         for (int i = 0; i < slots.Length; i++)
         {
-            var entry = slots[i].Entry;
-            var engineObject = entry.EngineObject;
+            ref readonly var slot = ref slots[i];
+            var engineObject = slot.EngineObject;
             if (engineObject is not null && !engineObject.IsAlive)
             {
                 pruneWanted = true;
                 continue;
             }
-            var handler = slots[i].Handler;
-            if (!handler.Fits(args))
+            var handler = slot.Handler;
+            if (!ReferenceEquals(handler, checkedHandler))
             {
-                Log.Warning($"Event {key}: {entry.Target.GetType().Name}.{handler.Name} skipped: {handler.DescribeMismatch(args)}");
+                checkedHandler = handler;
+                fits = handler.Fits(args);
+            }
+            if (!fits)
+            {
+                Log.Warning($"Event {key}: {slot.Target.GetType().Name}.{handler.Name} skipped: {handler.DescribeMismatch(args)}");
                 continue;
             }
             try
             {
-                handler.Invoke(entry.Target, args);
+                handler.Invoke(slot.Target, args);
             }
             catch (Exception ex)
             {
                 var inner = ex is TargetInvocationException { InnerException: { } ie } ? ie : ex;
-                Log.Exception(inner, $"Event {key}: {entry.Target.GetType().Name}.{handler.Name} failed");
+                Log.Exception(inner, $"Event {key}: {slot.Target.GetType().Name}.{handler.Name} failed");
+                // The handler may have changed the payload before failing.
+                checkedHandler = null;
             }
         }
     }
@@ -142,7 +157,7 @@ public sealed class EventManage : Singleton<EventManage>
         public readonly List<EventHandlerMethod?> Handlers = new(1);
     }
 
-    internal readonly record struct Slot(TargetEntry Entry, EventHandlerMethod Handler);
+    internal readonly record struct Slot(object Target, EngineObject? EngineObject, EventHandlerMethod Handler);
 
     internal sealed class KeyTable
     {
@@ -201,7 +216,7 @@ public sealed class EventManage : Singleton<EventManage>
             {
                 foreach (var h in e.Handlers)
                 {
-                    if (h != null) s[i++] = new Slot(e, h);
+                    if (h != null) s[i++] = new Slot(e.Target, e.EngineObject, h);
                 }
             }
             snapshot = s;
