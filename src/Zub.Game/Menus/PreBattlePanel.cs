@@ -1,0 +1,8 @@
+namespace Zub.Game;
+
+/// <summary>The pre-battle screen's item choices. Stand-in until the screen is built.</summary>
+public static class PreBattlePanel
+{
+    public static bool useBullet = true;
+    public static bool usePill = true;
+}
