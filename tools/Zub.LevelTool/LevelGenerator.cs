@@ -315,7 +315,7 @@ public sealed class LevelGenerator
             {
                 key = GenKeys.Hero,
                 active = true,
-                pos = new Vector3(LevelShape.CellCentre(heroColumn), LevelShape.Surface(heroTop), 0f),
+                pos = new Vector3(LevelShape.CellCentre(heroColumn), LevelShape.Surface(heroTop) + LevelShape.HeroHalfHeight, 0f),
             },
             bossCheckpoint = new BaseObjectData { isNull = true },
             canvasBG = Background(widthUnits),

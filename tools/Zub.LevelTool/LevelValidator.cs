@@ -25,7 +25,7 @@ public static class LevelValidator
         CheckKey(registry, level.character.key, TypeObject.NONE, TemplateKind.Hero, "the hero", errors);
         if (!level.bossCheckpoint.isNull)
             CheckKey(registry, level.bossCheckpoint.key, TypeObject.NONE, TemplateKind.BossCheckpoint, "the boss checkpoint", errors);
-        CheckStandsOnGround("hero", level.character.pos, tops, errors);
+        CheckStandsOnGround("hero", level.character.pos - new Vector3(0f, LevelShape.HeroHalfHeight, 0f), tops, errors);
 
         int lastColumn = -1;
         int lastTop = 0;

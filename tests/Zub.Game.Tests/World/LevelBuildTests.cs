@@ -25,7 +25,7 @@ public sealed class LevelBuildTests : WorldFixture
         Assert.Equal(TagDefine.Ground, tilemap.tag);
         Assert.Equal(8, tilemap.layer);
         var cache = root.GetComponent<CacheLevel>()!;
-        Assert.Equal(new Vector3(1.5f, 0.6f, 0f), cache.Character!.localPosition);
+        AssertAtStart(cache.Character!);
         Assert.Equal(WorldTemplates.HeroKey, cache.Character.gameObject.GetComponent<IndexCompile>()!.key);
         var lvDif = root.GetComponent<LevelDifficult>()!;
         Assert.Empty(lvDif.diffs!);
@@ -176,7 +176,7 @@ public sealed class LevelBuildTests : WorldFixture
         Assert.False(firstHero.IsAlive);
         var hero = root.GetComponent<CacheLevel>()!.Character!;
         Assert.True(hero.gameObject.IsAlive);
-        Assert.Equal(new Vector3(1.5f, 0.6f, 0f), hero.localPosition);
+        AssertAtStart(hero);
     }
 
     [Fact]
@@ -185,7 +185,7 @@ public sealed class LevelBuildTests : WorldFixture
         WriteLevel(Path1, MinimalLevel());
         var root = process.Build(1, false, false)!;
         var session = new GameObject("Session").AddComponent<SessionDataManage>();
-        session.checkPoint = new CheckpointData { pos = new Vector3(12f, 3f, 0f), index = 1 };
+        session.checkPoint = new CheckpointData(new Vector3(12f, 3f, 0f), 1);
         CacheLevel.Add(root);
         process.Build(1, false, false);
         Assert.Equal(new Vector3(12f, 3f, 0f), root.GetComponent<CacheLevel>()!.Character!.position);
@@ -411,5 +411,12 @@ public sealed class LevelBuildTests : WorldFixture
         Assert.Equal(new Vector3(10f, 1f, 0f), far.transform.position);
         Assert.Null(bg.GetChild(2).gameObject.GetComponent<SpriteRenderer>()!.sprite);
         Assert.Equal(1, LogCount("no sprite: Nope in: Backgrounds/Forest"));
+    }
+
+    /// <summary>At the start record's x; the hero then stands itself on the ground under it.</summary>
+    private static void AssertAtStart(Transform hero)
+    {
+        Assert.Equal(1.5f, hero.localPosition.x, 3);
+        Assert.InRange(hero.localPosition.y, 0.9f, 1.2f);
     }
 }

@@ -158,7 +158,7 @@ public abstract class WorldFixture : IDisposable
         return new LevelObjectData
         {
             grid = new GridObjectData { tilemapObjectDatas = { ground } },
-            character = new BaseObjectData { key = heroKey == -2 ? WorldTemplates.HeroKey : heroKey, pos = new Vector3(1.5f, 0.6f, 0f) },
+            character = new BaseObjectData { key = heroKey == -2 ? WorldTemplates.HeroKey : heroKey, pos = new Vector3(1.5f, 1.1f, 0f) },
         };
     }
 

@@ -9,7 +9,7 @@ namespace Zub.Game;
 /// </summary>
 public static class WorldTemplates
 {
-    public const string HeroPath = "Character/Zub";
+    public const string HeroPath = HeroTemplate.Path;
     public const string BossCheckpointPath = "Map/BossCheckpoint";
     public const string CheckpointPath = "Map/Brick_Checkpoint";
     public const string FlagPath = "Map/Flag";
@@ -118,13 +118,11 @@ public static class WorldTemplates
         return go;
     }
 
-    /// <summary>The hero, standing on its root: feet at the origin.</summary>
+    /// <summary>The hero with its components (the hero's own builder), under its key; its origin is the box's centre.</summary>
     public static GameObject Hero()
     {
-        var go = Root("Zub", HeroKey, TagDefine.Character, LayerDefine.CharacterMainCollision);
-        Box(go, new Vector2(0.5f, 1.0f), new Vector2(0f, 0.5f), false);
-        var body = Child(go, "Body", Vector3.zero);
-        Sprite(body, WorldArt.Get().hero, "Character", 0);
+        var go = HeroTemplate.Build();
+        (go.GetComponent<IndexCompile>() ?? go.AddComponent<IndexCompile>()).key = HeroKey;
         return go;
     }
 
