@@ -31,23 +31,24 @@ public static class LevelPreviewScene
         return root;
     }
 
-    /// <summary>A camera height that shows the ground under x in the lower part of the view.</summary>
+    /// <summary>A camera height that shows the lowest ground in view near the bottom of the picture.</summary>
     private static float ViewHeight(GameObject? root, float x)
     {
         var map = root?.transform.Find("Grid/Tilemap")?.gameObject.GetComponent<Tilemap>();
         if (map == null) return 2.6f;
         var b = map.cellBounds;
-        for (int dx = 0; dx < 12; dx++)
+        int mid = map.WorldToCell(new Vector3(x, 0f, 0f)).x;
+        float? lowest = null;
+        for (int col = mid - 10; col <= mid + 10; col++)
         {
-            foreach (int sign in new[] { 1, -1 })
+            for (int y = b.yMax; y >= b.yMin; y--)
             {
-                int col = map.WorldToCell(new Vector3(x, 0f, 0f)).x + sign * dx;
-                for (int y = b.yMax; y >= b.yMin; y--)
-                {
-                    if (map.HasTile(new Vector3Int(col, y, 0))) return map.CellToWorld(new Vector3Int(col, y + 1, 0)).y + 2.2f;
-                }
+                if (!map.HasTile(new Vector3Int(col, y, 0))) continue;
+                float top = map.CellToWorld(new Vector3Int(col, y + 1, 0)).y;
+                lowest = lowest.HasValue ? MathF.Min(lowest.Value, top) : top;
+                break;
             }
         }
-        return 2.6f;
+        return lowest.HasValue ? lowest.Value + 2.4f : 2.6f;
     }
 }

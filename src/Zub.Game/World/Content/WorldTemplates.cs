@@ -141,7 +141,7 @@ public static class WorldTemplates
         Box(go, new Vector2(0.8f, 1.8f), new Vector2(0f, 0.9f), true);
         var sign = Child(go, "Sign", Vector3.zero);
         Sprite(sign, WorldArt.Item("CheckpointOff"), "Default", 2);
-        var label = Child(sign, "Label", new Vector3(0f, 2.2f, 0f));
+        var label = Child(sign, "Label", new Vector3(0f, 1.7f, 0f));
         var text = label.AddComponent<TextMesh>();
         text.text = "1";
         text.characterSize = 0.35f;
