@@ -4,13 +4,15 @@ using Zub.Engine;
 namespace Zub.Desktop;
 
 /// <summary>The command line: <c>--frames N</c> quits after N frames, <c>--screenshot out.png</c> saves the last one,
-/// <c>--fixture</c> shows the drawing fixture.</summary>
+/// <c>--fixture</c> shows the drawing fixture, <c>--level N [--camera-x X]</c> one built level.</summary>
 public sealed class DesktopOptions
 {
     public int Frames { get; private set; }
     public string? Screenshot { get; private set; }
-    /// <summary>Kept for the level picker to come; read but not used yet.</summary>
+    /// <summary>Shows one built adventure level instead of the game (looking at levels).</summary>
     public int? Level { get; private set; }
+    /// <summary>With <see cref="Level"/>: where the camera looks; else just ahead of the hero.</summary>
+    public float? CameraX { get; private set; }
     /// <summary>Shows the drawing fixture instead of the game (window tests).</summary>
     public bool Fixture { get; private set; }
 
@@ -33,7 +35,10 @@ public sealed class DesktopOptions
                     break;
                 case "--level" when TryCount(next, out int level):
                     o.Level = level;
-                    Log.Info($"--level {level}: not used yet");
+                    i++;
+                    break;
+                case "--camera-x" when float.TryParse(next, NumberStyles.Float, CultureInfo.InvariantCulture, out float x) && float.IsFinite(x):
+                    o.CameraX = x;
                     i++;
                     break;
                 case "--fixture":

@@ -17,6 +17,10 @@ public static class Program
             RenderFixtureScene.Register();
             SceneManager.LoadScene(RenderFixtureScene.Index);
         }
+        else if (options.Level is { } level)
+        {
+            LevelPreviewScene.Show(host, level, options.CameraX);
+        }
         window.Run();
         // Stores write what they hold before the window goes.
         host.Quit();

@@ -9,6 +9,7 @@ public static class GameBoot
     {
         host.MakeCurrent();
         PhysicsSetup.Apply();
+        WorldContent.Register(host);
         SplashScene.Register();
         SceneManager.LoadScene(SplashScene.Index);
     }

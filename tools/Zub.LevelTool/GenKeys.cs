@@ -1,19 +1,26 @@
+using Zub.Game;
+
 namespace Zub.LevelTool;
 
-/// <summary>The template keys the generator writes. Bound to the game's shared key table.</summary>
+/// <summary>The template keys the generator writes, taken from the game's shared key table.</summary>
 internal static class GenKeys
 {
-    public const int Hero = 0;
-    public const int BossCheckpoint = 1;
-    public const int Checkpoint = 2;
-    public const int Flag = 3;
-    public const int Coin = 10;
-    public const int Star = 11;
-    public const int BrickBreakable = 20;
-    public const int BrickCoin = 21;
-    public const int BrickItem = 22;
-    public const int BrickSolid = 23;
+    public static readonly int Hero = WorldTemplates.HeroKey;
+    public static readonly int BossCheckpoint = WorldTemplates.BossCheckpointKey;
+    public static readonly int Checkpoint = WorldTemplates.CheckpointKey;
+    public static readonly int Flag = WorldTemplates.FlagKey;
+    public static readonly int Coin = WorldTemplates.CoinKey;
+    public static readonly int Star = WorldTemplates.StarKey;
 
-    public static bool IsKnown(int key) => key is Hero or BossCheckpoint or Checkpoint or Flag or Coin or Star
-        or BrickBreakable or BrickCoin or BrickItem or BrickSolid;
+    /// <summary>The brick look of a zone.</summary>
+    public static BrickEmptyType LookOf(string zone) => zone switch
+    {
+        "Autumn_Cave" or "Volcano" => BrickEmptyType.Empty_Cave,
+        "Sea" => BrickEmptyType.Empty_Sea,
+        "Space" => BrickEmptyType.Empty_Space,
+        "Dadara" => BrickEmptyType.Empty_Ice,
+        _ => BrickEmptyType.Empty,
+    };
+
+    public static int Brick(BrickType type, string zone) => WorldTemplates.BrickKey(type, LookOf(zone));
 }

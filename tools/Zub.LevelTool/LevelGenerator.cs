@@ -170,20 +170,28 @@ public sealed class LevelGenerator
         int width = rng.Next(3, 7);
         Flat(ref x, width + 4, h);
         float surface = LevelShape.Surface(h);
-        float brickY = surface + 4 * LevelShape.Cell - LevelShape.Cell / 2f + LevelShape.Cell; // bottom 2.4 above ground
+        // Bottom 1.8 above the ground: a tap bumps them from below, a held jump lands on top (2.4).
+        float brickY = surface + LevelShape.BrickRise;
+        int hidden = difficulty > 0.3f && rng.NextDouble() < 0.3 ? rng.Next(0, width) : -1;
         for (int i = 0; i < width; i++)
         {
             int c = start + 2 + i;
-            int key = (i == width / 2) ? GenKeys.BrickItem : (rng.Next(0, 3) == 0 ? GenKeys.BrickCoin : GenKeys.BrickBreakable);
-            AddObject(key, new Vector3(LevelShape.CellCentre(c), brickY, 0f), "Brick");
+            BrickType type = i == width / 2 ? ItemBrick() : i == hidden ? BrickType.CoinHidden : (rng.Next(0, 3) == 0 ? BrickType.Coin : BrickType.Empty);
+            AddObject(GenKeys.Brick(type, zone), new Vector3(LevelShape.CellCentre(c), brickY, 0f), "Brick_" + type);
         }
         if (stars < LevelShape.MaxStars && rng.NextDouble() < 0.45)
-            AddStar(new Vector3(LevelShape.CellCentre(start + 2 + width / 2), brickY + 1.0f, 0f));
+            AddStar(new Vector3(LevelShape.CellCentre(start + 2 + width / 2), brickY + 1.2f, 0f));
         else
         {
             for (int i = 0; i < width; i++)
                 AddObject(GenKeys.Coin, new Vector3(LevelShape.CellCentre(start + 2 + i), brickY + 0.9f, 0f), "Coin");
         }
+    }
+
+    private BrickType ItemBrick()
+    {
+        double r = rng.NextDouble();
+        return r < 0.5 ? BrickType.Pill : r < 0.75 ? BrickType.Immortal : BrickType.Bullet;
     }
 
     private void Pillar(ref int x, int h)
@@ -307,7 +315,7 @@ public sealed class LevelGenerator
             {
                 key = GenKeys.Hero,
                 active = true,
-                pos = new Vector3(LevelShape.CellCentre(heroColumn), LevelShape.Surface(heroTop), 0f),
+                pos = new Vector3(LevelShape.CellCentre(heroColumn), LevelShape.Surface(heroTop) + LevelShape.HeroHalfHeight, 0f),
             },
             bossCheckpoint = new BaseObjectData { isNull = true },
             canvasBG = Background(widthUnits),
@@ -328,9 +336,9 @@ public sealed class LevelGenerator
             orderInLayer = -10,
             images =
             {
-                new ImageObjectData { spriteName = zone + "_Sky", path = path, size = new Vector2(w, 16f), pos = new Vector3(0f, 1f, 0f) },
-                new ImageObjectData { spriteName = zone + "_Far", path = path, size = new Vector2(w, 6f), pos = new Vector3(0f, -2f, 0f) },
-                new ImageObjectData { spriteName = zone + "_Near", path = path, size = new Vector2(w, 4f), pos = new Vector3(0f, -4f, 0f) },
+                new ImageObjectData { spriteName = zone + "_Sky", path = path, size = new Vector2(w, 16f), pos = new Vector3(0f, -0.4f, 0f) },
+                new ImageObjectData { spriteName = zone + "_Far", path = path, size = new Vector2(w, 6f), pos = new Vector3(0f, -0.6f, 0f) },
+                new ImageObjectData { spriteName = zone + "_Near", path = path, size = new Vector2(w, 4f), pos = new Vector3(0f, -1.4f, 0f) },
             },
         };
     }

@@ -15,6 +15,10 @@ public static class LevelShape
     public const int WallCells = 14;
     public const int SegmentCells = 50;      // 30 units, the endless mode's segment width
     public const int MaxStars = 3;
+    /// <summary>The hero stands at its box's centre, half its height over the ground.</summary>
+    public const float HeroHalfHeight = 0.5f;
+    /// <summary>Height of a brick row's centres over the ground: bottom at 1.8, top at 2.4.</summary>
+    public const float BrickRise = 2.1f;
 
     public static float Surface(int top) => (top + 1) * Cell;
     public static float CellCentre(int x) => (x + 0.5f) * Cell;

@@ -11,20 +11,21 @@ namespace Zub.LevelTool;
 /// </summary>
 public static class LevelValidator
 {
-    public static List<string> ValidateAdventure(LevelObjectData level, Func<int, bool>? keyExists = null)
+    public static List<string> ValidateAdventure(LevelObjectData level, PrefabMapping registry)
     {
         var errors = new List<string>();
-        keyExists ??= GenKeys.IsKnown;
         if (level.isNull) return new List<string> { "root is null" };
         var ground = FindTilemap(level, "Tilemap", errors);
         var objectsMap = FindTilemap(level, "MapObjects", errors);
         if (ground == null || objectsMap == null) return errors;
 
         var tops = Tops(ground, out int length);
-        CheckObjects(level, objectsMap, keyExists, errors);
+        CheckObjects(level, registry, errors);
 
-        if (level.character.key != GenKeys.Hero) errors.Add($"hero key {level.character.key}");
-        CheckStandsOnGround("hero", level.character.pos, tops, errors);
+        CheckKey(registry, level.character.key, TypeObject.NONE, TemplateKind.Hero, "the hero", errors);
+        if (!level.bossCheckpoint.isNull)
+            CheckKey(registry, level.bossCheckpoint.key, TypeObject.NONE, TemplateKind.BossCheckpoint, "the boss checkpoint", errors);
+        CheckStandsOnGround("hero", level.character.pos - new Vector3(0f, LevelShape.HeroHalfHeight, 0f), tops, errors);
 
         int lastColumn = -1;
         int lastTop = 0;
@@ -68,15 +69,14 @@ public static class LevelValidator
         return errors;
     }
 
-    public static List<string> ValidateSegment(int number, LevelObjectData level, Func<int, bool>? keyExists = null)
+    public static List<string> ValidateSegment(int number, LevelObjectData level, PrefabMapping registry)
     {
         var errors = new List<string>();
-        keyExists ??= GenKeys.IsKnown;
         var ground = FindTilemap(level, "Tilemap", errors);
         var objectsMap = FindTilemap(level, "MapObjects", errors);
         if (ground == null || objectsMap == null) return errors;
         var tops = Tops(ground, out int length);
-        CheckObjects(level, objectsMap, keyExists, errors);
+        CheckObjects(level, registry, errors);
         if (length != LevelShape.SegmentCells) errors.Add($"segment is {length} cells wide, not {LevelShape.SegmentCells}");
         if (!tops.ContainsKey(0) || !tops.ContainsKey(LevelShape.SegmentCells - 1)) errors.Add("ground does not reach both edges");
         else if (tops[0] != tops[LevelShape.SegmentCells - 1]) errors.Add("edges at different heights");
@@ -115,25 +115,86 @@ public static class LevelValidator
         return tops;
     }
 
-    private static void CheckObjects(LevelObjectData level, TilemapObjectData map, Func<int, bool> keyExists, List<string> errors)
+    /// <summary>Every placed record of every tilemap: key registered, of its list's kind; numbers unique; paths fit.</summary>
+    private static void CheckObjects(LevelObjectData level, PrefabMapping registry, List<string> errors)
     {
         var seen = new HashSet<int>();
-        foreach (var o in map.tileObjectDatas)
+        int stars = 0;
+        var maps = level.grid.tilemapObjectDatas.Concat(level.gridGrass.tilemapObjectDatas).Concat(level.gridWater.tilemapObjectDatas);
+        foreach (var map in maps)
         {
-            if (o.key == -1 || !keyExists(o.key)) errors.Add($"object {o.index} ({o.typeName}) has unknown key {o.key}");
-            if (o.key is GenKeys.Hero or GenKeys.Checkpoint or GenKeys.BossCheckpoint)
-                errors.Add($"object {o.index} uses the key {o.key}, which does not belong in the object list");
-            if (!seen.Add(o.index)) errors.Add($"object number {o.index} is used twice");
+            if (map == null || map.isNull) continue;
+            void Each<T>(IEnumerable<T>? list, TypeObject type, string what) where T : TileObjectData
+            {
+                foreach (var o in list ?? Enumerable.Empty<T>())
+                {
+                    CheckKey(registry, o.key, type, null, $"{what} {o.index} ({o.typeName})", errors);
+                    if (!seen.Add(o.index)) errors.Add($"object number {o.index} is used twice");
+                    if (o is TileObjectHasPathData p) CheckPath(registry, p, errors);
+                }
+            }
+            Each(map.tileObjectDatas, TypeObject.NONE, "object");
+            Each(map.brickSpringsObjectDatas, TypeObject.BRICK_SPRING, "spring brick");
+            Each(map.tileObjectHasPathDatas, TypeObject.PATH, "path object");
+            Each(map.spiderObjectDatas, TypeObject.SPIDER, "spider");
+            Each(map.springMushroomObjectDatas, TypeObject.SPRING_MUSHROOM, "spring mushroom");
+            Each(map.treeMushroomObjectDatas, TypeObject.TREE_MUSHROOM, "tree mushroom");
+            Each(map.waterObjectDatas, TypeObject.WATER, "water");
+            Each(map.pipeTranferObjectDatas, TypeObject.PIPE_TRANFER, "pipe");
+            Each(map.waterFallObjectDatas, TypeObject.WATER_FALL, "waterfall");
+            foreach (var o in map.tileObjectDatas)
+            {
+                var kind = TemplateKeys.KindOf(o.key);
+                if (kind is TemplateKind.Hero or TemplateKind.Checkpoint or TemplateKind.BossCheckpoint)
+                    errors.Add($"object {o.index} uses the {kind} key {o.key}, which does not belong in the object list");
+            }
+            stars += map.tileObjectDatas.Count(o => o.key == GenKeys.Star);
+            var cps = map.checkPointsObjectData;
+            if (cps.posList.Count > 0)
+            {
+                CheckKey(registry, cps.key, TypeObject.CHECK_POINTS, TemplateKind.Checkpoint, "the checkpoints", errors);
+                if (cps.texts.Count < cps.posList.Count) errors.Add("fewer checkpoint labels than checkpoints");
+            }
         }
-        int stars = map.tileObjectDatas.Count(o => o.key == GenKeys.Star);
         if (stars > LevelShape.MaxStars) errors.Add($"{stars} stars");
-        var cps = map.checkPointsObjectData;
-        if (cps.posList.Count > 0 && cps.key != GenKeys.Checkpoint) errors.Add($"checkpoints use key {cps.key}");
-        if (cps.texts.Count < cps.posList.Count) errors.Add("fewer checkpoint labels than checkpoints");
         foreach (var idx in level.objLvDiffIndexs)
         {
             if (!seen.Contains(idx)) errors.Add($"difficulty index {idx} names no object");
         }
+        foreach (var group in level.diffDatas)
+        {
+            foreach (var idx in group.indexs)
+            {
+                if (!seen.Contains(idx)) errors.Add($"difficulty group {group.level} names no object {idx}");
+            }
+        }
+    }
+
+    /// <summary>A key must lie in the table, name a registered template, of the record kind of its list (and of a kind's block when given).</summary>
+    public static void CheckKey(PrefabMapping registry, int key, TypeObject type, TemplateKind? kind, string what, List<string> errors)
+    {
+        if (key < 0 || key >= registry.maxIndex)
+        {
+            errors.Add($"{what} has key {key}, outside 0..{registry.maxIndex - 1}");
+            return;
+        }
+        if (key >= registry.gos.Length || registry.gos[key] == null)
+        {
+            errors.Add($"{what} has key {key}, which names no template");
+            return;
+        }
+        if (registry.dicIndexToType.TryGetValue(key, out var t) && t != type) errors.Add($"{what} has key {key} of a {t} template, not {type}");
+        if (kind != null && TemplateKeys.KindOf(key) != kind) errors.Add($"{what} has key {key}, not a {kind} key");
+    }
+
+    /// <summary>A path has exactly as many points as its template has path nodes.</summary>
+    private static void CheckPath(PrefabMapping registry, TileObjectHasPathData p, List<string> errors)
+    {
+        if (p.key < 0 || p.key >= registry.gos.Length || registry.gos[p.key] is not { } template) return;
+        var owner = template.transform.Find("Head") ?? template.transform.Find("TreeMushroom") ?? template.transform;
+        var path = owner.Find("Path") ?? template.transform.Find("Path");
+        int nodes = path?.childCount ?? 0;
+        if (p.path.Count != nodes) errors.Add($"object {p.index} has {p.path.Count} path points; its template has {nodes} nodes");
     }
 
     private static void CheckStandsOnGround(string what, Vector3 pos, Dictionary<int, int> tops, List<string> errors)

@@ -48,7 +48,7 @@ public static class Program
         for (int n = 0; n < LevelFiles.NoelSegmentCount; n++)
             Write(Path.Combine(content, "NoelJsonLevel", $"Noel{n}.json"), LevelGenerator.Segment(n));
         Console.WriteLine($"wrote {AdventureLevels} levels and {LevelFiles.NoelSegmentCount} segments under {content}");
-        return Validate(content);
+        return Validate(content, host);
     }
 
     private static void Write(string path, LevelObjectData data)
@@ -60,8 +60,14 @@ public static class Program
 
     public static int Validate(string content)
     {
+        using var host = new EngineHost(new ManualClock(), Path.GetTempPath());
+        return Validate(content, host);
+    }
+
+    private static int Validate(string content, EngineHost host)
+    {
         int bad = 0;
-        foreach (var (name, errors) in ValidateAll(content))
+        foreach (var (name, errors) in ValidateAll(content, Registry(host)))
         {
             foreach (var e in errors) Console.Error.WriteLine($"{name}: {e}");
             if (errors.Count > 0) bad++;
@@ -71,19 +77,27 @@ public static class Program
     }
 
     /// <summary>Every level file under the content folder with its problems (an empty list when it is valid).</summary>
-    public static IEnumerable<(string name, List<string> errors)> ValidateAll(string content, Func<int, bool>? keyExists = null)
+    /// <summary>The game's template registry on the host, as the build sees it.</summary>
+    public static PrefabMapping Registry(EngineHost host)
+    {
+        host.MakeCurrent();
+        if (!host.Templates.Has(WorldTemplates.HeroPath)) WorldTemplates.Register(host);
+        return WorldTemplates.BuildMapping(new GameObject("Registry"), host);
+    }
+
+    public static IEnumerable<(string name, List<string> errors)> ValidateAll(string content, PrefabMapping registry)
     {
         for (int n = 1; n <= AdventureLevels; n++)
         {
             string path = Path.Combine(content, "LevelJsonData", $"Level{n}.json");
             var data = Read(path, out var error);
-            yield return ($"Level{n}", data == null ? new List<string> { error! } : LevelValidator.ValidateAdventure(data, keyExists));
+            yield return ($"Level{n}", data == null ? new List<string> { error! } : LevelValidator.ValidateAdventure(data, registry));
         }
         for (int n = 0; n < LevelFiles.NoelSegmentCount; n++)
         {
             string path = Path.Combine(content, "NoelJsonLevel", $"Noel{n}.json");
             var data = Read(path, out var error);
-            yield return ($"Noel{n}", data == null ? new List<string> { error! } : LevelValidator.ValidateSegment(n, data, keyExists));
+            yield return ($"Noel{n}", data == null ? new List<string> { error! } : LevelValidator.ValidateSegment(n, data, registry));
         }
     }
 

@@ -26,6 +26,7 @@ public static class LevelArt
             list.Add(new Entry(tiles, p.Zone + "_GroundTop", GroundTop(p, seed++)));
             list.Add(new Entry(tiles, p.Zone + "_GroundFill", GroundFill(p, seed++)));
             list.Add(new Entry(tiles, p.Zone + "_Grass", Grass(p, seed++)));
+            list.Add(new Entry(tiles, p.Zone + "_Oneway", Oneway(p, seed++)));
             list.Add(new Entry(bg, p.Zone + "_Sky", Sky(p, seed++)));
             list.Add(new Entry(bg, p.Zone + "_Far", Far(p, seed++)));
             list.Add(new Entry(bg, p.Zone + "_Near", Near(p, seed++)));
@@ -79,6 +80,21 @@ public static class LevelArt
         PaintDirt(c, p, seed);
         if (p.Zone == "Volcano") c.Rect(seed % 12 + 2, 6, 1, 4, PixelCanvas.Shade(p.Accent, 0.8f));
         return c.ToSprite(p.Zone + "_GroundFill", new Vector2(0.5f, 0.5f), TilePixelsPerUnit);
+    }
+
+    /// <summary>A plank the hero can jump up through: a lit top edge over a thin board, open below.</summary>
+    public static Sprite Oneway(ZonePalette p, int seed)
+    {
+        var c = new PixelCanvas(TilePixels, TilePixels, p.Zone + "_Oneway", seed);
+        c.Fill(Color.clear);
+        c.Rect(0, 0, 16, 6, PixelCanvas.Shade(p.Dirt, 1.1f));
+        c.Rect(0, 0, 16, 2, p.Top);
+        c.Rect(0, 0, 16, 1, p.TopLight);
+        c.Rect(0, 5, 16, 1, p.DirtDark);
+        c.Rect(7, 2, 1, 3, p.DirtDark);
+        c.Rect(3, 6, 2, 2, p.DirtDark);
+        c.Rect(11, 6, 2, 2, p.DirtDark);
+        return c.ToSprite(p.Zone + "_Oneway", new Vector2(0.5f, 0.5f), TilePixelsPerUnit);
     }
 
     private static void PaintDirt(PixelCanvas c, ZonePalette p, int seed)

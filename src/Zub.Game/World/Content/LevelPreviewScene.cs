@@ -1,0 +1,53 @@
+using Zub.Engine;
+
+namespace Zub.Game;
+
+/// <summary>A scene holding one built adventure level and a camera on it, for looking at levels.</summary>
+public static class LevelPreviewScene
+{
+    public const string Name = "LevelPreview";
+    public const int Index = 90;
+
+    /// <summary>After the boot: loads a scene with level <paramref name="level"/> built, the camera at x (else just ahead of the hero).</summary>
+    public static GameObject? Show(EngineHost host, int level, float? cameraX)
+    {
+        host.MakeCurrent();
+        GameObject? root = null;
+        SceneManager.Register(Index, Name, _ =>
+        {
+            var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+            var camera = cam.AddComponent<Camera>();
+            camera.orthographicSize = 3.6f;
+            camera.backgroundColor = new Color(0.1f, 0.1f, 0.14f);
+            SceneDataManage.CurrentScene = MyScene.Ingame;
+            var process = WorldContent.EnsureCompileProcess(host);
+            root = process.Build(level, false, false);
+            float x = cameraX ?? ((root?.GetComponent<CacheLevel>()?.Character?.position.x ?? 0f) + 4.5f);
+            cam.transform.position = new Vector3(x, ViewHeight(root, x), -10f);
+        });
+        SceneManager.LoadScene(Index);
+        if (root == null) Log.Error($"Level {level} could not be built");
+        return root;
+    }
+
+    /// <summary>A camera height that shows the lowest ground in view near the bottom of the picture.</summary>
+    private static float ViewHeight(GameObject? root, float x)
+    {
+        var map = root?.transform.Find("Grid/Tilemap")?.gameObject.GetComponent<Tilemap>();
+        if (map == null) return 2.6f;
+        var b = map.cellBounds;
+        int mid = map.WorldToCell(new Vector3(x, 0f, 0f)).x;
+        float? lowest = null;
+        for (int col = mid - 10; col <= mid + 10; col++)
+        {
+            for (int y = b.yMax; y >= b.yMin; y--)
+            {
+                if (!map.HasTile(new Vector3Int(col, y, 0))) continue;
+                float top = map.CellToWorld(new Vector3Int(col, y + 1, 0)).y;
+                lowest = lowest.HasValue ? MathF.Min(lowest.Value, top) : top;
+                break;
+            }
+        }
+        return lowest.HasValue ? lowest.Value + 2.4f : 2.6f;
+    }
+}

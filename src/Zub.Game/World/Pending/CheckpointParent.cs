@@ -1,0 +1,8 @@
+using Zub.Engine;
+
+namespace Zub.Game;
+
+/// <summary>On the checkpoints' container; the checkpoint order logic comes later.</summary>
+public sealed class CheckpointParent : Behaviour
+{
+}

@@ -1,0 +1,18 @@
+using Zub.Engine;
+
+namespace Zub.Game;
+
+/// <summary>One difficulty group at run time.</summary>
+public class Difficult
+{
+    public Difficulty level;
+    public List<GameObject> objects = new();
+
+    public void Enable(bool active)
+    {
+        foreach (var o in objects)
+        {
+            if (o is not null && o.IsAlive) o.SetActive(active);
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using Zub.Engine;
+
+namespace Zub.Game;
+
+/// <summary>A tilemap that hides until the hero finds it; for now a reset hook the build re-arms.</summary>
+public sealed class HideTilemap : Behaviour, IPooledClass
+{
+    [NonSerialized] public int reloads;
+
+    public void OnReload(bool usePool) => reloads++;
+}

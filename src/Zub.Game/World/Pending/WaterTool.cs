@@ -1,0 +1,8 @@
+using Zub.Engine;
+
+namespace Zub.Game;
+
+/// <summary>On the water grid; the water's behaviour comes later.</summary>
+public sealed class WaterTool : Behaviour
+{
+}
