@@ -8,26 +8,18 @@ namespace Zub.Engine;
 /// </summary>
 public sealed class RecordStore
 {
-    private readonly object gate = new();
-    private readonly StoreFile file;
-    private readonly Dictionary<string, string> records = new(StringComparer.Ordinal);
-    private readonly Action<Utf8JsonWriter> writeRecords;
-    private bool loaded;
-    private bool dirty;
+    private readonly KeyedFile<string> store;
 
-    public RecordStore(string folder, string fileName = "saves.json")
-    {
-        file = new StoreFile(folder, fileName);
-        writeRecords = WriteRecords;
-    }
+    public RecordStore(string folder, string fileName = "saves.json") =>
+        store = new KeyedFile<string>(folder, fileName, "records", ReadRecord, static (w, json) => w.WriteStringValue(json));
 
-    public string FilePath => file.MainPath;
+    public string FilePath => store.MainPath;
 
     public bool HasUnsavedChanges
     {
         get
         {
-            lock (gate) return dirty;
+            lock (store.Gate) return store.Dirty;
         }
     }
 
@@ -35,10 +27,9 @@ public sealed class RecordStore
     {
         get
         {
-            lock (gate)
+            lock (store.Gate)
             {
-                EnsureLoaded();
-                return records.Keys.ToArray();
+                    return store.Entries.Keys.ToArray();
             }
         }
     }
@@ -52,12 +43,11 @@ public sealed class RecordStore
         }
         string json = JsonUtility.ToJson(value);
         if (json.Length == 0) return; // the mapper logged why
-        lock (gate)
+        lock (store.Gate)
         {
-            EnsureLoaded();
-            records[key] = json;
-            dirty = true;
-            Flush();
+            store.Entries[key] = json;
+            store.Dirty = true;
+            store.Flush();
         }
     }
 
@@ -65,11 +55,10 @@ public sealed class RecordStore
     public T? Load<T>(string key)
     {
         string? json;
-        lock (gate)
+        lock (store.Gate)
         {
             if (key == null) return default;
-            EnsureLoaded();
-            if (!records.TryGetValue(key, out json)) return default;
+            if (!store.Entries.TryGetValue(key, out json)) return default;
         }
         return JsonUtility.FromJson<T>(json);
     }
@@ -77,55 +66,33 @@ public sealed class RecordStore
     public bool Exists(string key)
     {
         if (key == null) return false;
-        lock (gate)
+        lock (store.Gate)
         {
-            EnsureLoaded();
-            return records.ContainsKey(key);
+            return store.Entries.ContainsKey(key);
         }
     }
 
     public void Delete(string key)
     {
         if (key == null) return;
-        lock (gate)
+        lock (store.Gate)
         {
-            EnsureLoaded();
-            if (!records.Remove(key)) return;
-            dirty = true;
-            Flush();
+            if (!store.Entries.Remove(key)) return;
+            store.Dirty = true;
+            store.Flush();
         }
     }
 
     internal void FlushIfDirty()
     {
-        if (!dirty) return;
-        lock (gate) Flush();
+        if (!store.Dirty) return;
+        lock (store.Gate) store.Flush();
     }
 
-    private void Flush()
+    private static bool ReadRecord(JsonElement element, out string json)
     {
-        if (dirty) dirty = !file.Write(writeRecords);
-    }
-
-    private void EnsureLoaded()
-    {
-        if (loaded) return;
-        loaded = true;
-        using var doc = file.Read();
-        if (doc == null) return;
-        int skipped = 0;
-        foreach (var p in doc.RootElement.EnumerateObject())
-        {
-            if (p.Value.ValueKind == JsonValueKind.String) records[p.Name] = p.Value.GetString()!;
-            else skipped++;
-        }
-        if (skipped > 0) Log.Warning($"{skipped} unreadable records in {Path.GetFileName(file.MainPath)} were dropped");
-    }
-
-    private void WriteRecords(Utf8JsonWriter w)
-    {
-        w.WriteStartObject();
-        foreach (var (key, json) in records) w.WriteString(key, json);
-        w.WriteEndObject();
+        bool isText = element.ValueKind == JsonValueKind.String;
+        json = isText ? element.GetString()! : "";
+        return isText;
     }
 }

@@ -9,27 +9,19 @@ namespace Zub.Engine;
 /// </summary>
 public sealed class SettingsStore
 {
-    private readonly object gate = new();
-    private readonly StoreFile file;
-    private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
-    private readonly Action<Utf8JsonWriter> writeValues;
-    private bool loaded;
-    private bool dirty;
+    private readonly KeyedFile<Entry> store;
 
-    public SettingsStore(string folder, string fileName = "settings.json")
-    {
-        file = new StoreFile(folder, fileName);
-        writeValues = WriteValues;
-    }
+    public SettingsStore(string folder, string fileName = "settings.json") =>
+        store = new KeyedFile<Entry>(folder, fileName, "settings", TryParse, WriteValue);
 
-    public string FilePath => file.MainPath;
+    public string FilePath => store.MainPath;
 
     /// <summary>True while changes wait to be written (also after a failed write).</summary>
     public bool HasUnsavedChanges
     {
         get
         {
-            lock (gate) return dirty;
+            lock (store.Gate) return store.Dirty;
         }
     }
 
@@ -53,36 +45,31 @@ public sealed class SettingsStore
     public void DeleteKey(string key)
     {
         if (key == null) return;
-        lock (gate)
+        lock (store.Gate)
         {
-            EnsureLoaded();
-            if (values.Remove(key)) dirty = true;
+            if (store.Entries.Remove(key)) store.Dirty = true;
         }
     }
 
     public void DeleteAll()
     {
-        lock (gate)
+        lock (store.Gate)
         {
-            EnsureLoaded();
-            if (values.Count == 0) return;
-            values.Clear();
-            dirty = true;
+            if (store.Entries.Count == 0) return;
+            store.Entries.Clear();
+            store.Dirty = true;
         }
     }
 
     /// <summary>Writes pending changes now.</summary>
     public void Save()
     {
-        lock (gate)
-        {
-            if (dirty) dirty = !file.Write(writeValues);
-        }
+        lock (store.Gate) store.Flush();
     }
 
     internal void FlushIfDirty()
     {
-        if (!dirty) return;
+        if (!store.Dirty) return;
         Save();
     }
 
@@ -90,10 +77,9 @@ public sealed class SettingsStore
     {
         entry = default;
         if (key == null) return false;
-        lock (gate)
+        lock (store.Gate)
         {
-            EnsureLoaded();
-            return values.TryGetValue(key, out entry);
+            return store.Entries.TryGetValue(key, out entry);
         }
     }
 
@@ -104,28 +90,12 @@ public sealed class SettingsStore
             Log.Warning("A setting without a key was not stored");
             return;
         }
-        lock (gate)
+        lock (store.Gate)
         {
-            EnsureLoaded();
-            if (values.TryGetValue(key, out var old) && old.SameAs(entry)) return;
-            values[key] = entry;
-            dirty = true;
+            if (store.Entries.TryGetValue(key, out var old) && old.SameAs(entry)) return;
+            store.Entries[key] = entry;
+            store.Dirty = true;
         }
-    }
-
-    private void EnsureLoaded()
-    {
-        if (loaded) return;
-        loaded = true;
-        using var doc = file.Read();
-        if (doc == null) return;
-        int skipped = 0;
-        foreach (var p in doc.RootElement.EnumerateObject())
-        {
-            if (TryParse(p.Value, out var entry)) values[p.Name] = entry;
-            else skipped++;
-        }
-        if (skipped > 0) Log.Warning($"{skipped} unreadable settings in {Path.GetFileName(file.MainPath)} were dropped");
     }
 
     // Each value is {"i": 3}, {"f": 0.5} or {"s": "text"}, so an integer and a float never blur.
@@ -151,26 +121,21 @@ public sealed class SettingsStore
         return false;
     }
 
-    private void WriteValues(Utf8JsonWriter w)
+    private static void WriteValue(Utf8JsonWriter w, Entry e)
     {
         w.WriteStartObject();
-        foreach (var (key, e) in values)
+        switch (e.Kind)
         {
-            w.WriteStartObject(key);
-            switch (e.Kind)
-            {
-                case Kind.Int:
-                    w.WriteNumber("i", e.Int);
-                    break;
-                case Kind.Float:
-                    w.WritePropertyName("f");
-                    PrimitiveShape.WriteFloat(w, e.Float);
-                    break;
-                default:
-                    w.WriteString("s", e.Text);
-                    break;
-            }
-            w.WriteEndObject();
+            case Kind.Int:
+                w.WriteNumber("i", e.Int);
+                break;
+            case Kind.Float:
+                w.WritePropertyName("f");
+                PrimitiveShape.WriteFloat(w, e.Float);
+                break;
+            default:
+                w.WriteString("s", e.Text);
+                break;
         }
         w.WriteEndObject();
     }
