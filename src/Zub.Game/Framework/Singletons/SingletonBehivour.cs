@@ -6,8 +6,7 @@ namespace Zub.Game;
 public abstract class SingletonBehivour<T> : EventBehaviour
     where T : SingletonBehivour<T>
 {
-    private static T? instance;
-    private static EngineHost? instanceHost;
+    private static HostInstance<T> recorded;
 
     /// <summary>The recorded instance; when absent or destroyed, looked up again (absent when the scene has none).</summary>
     public static T? Instance
@@ -15,16 +14,11 @@ public abstract class SingletonBehivour<T> : EventBehaviour
         get
         {
             if (!Recorded) Record(EngineObject.FindObjectOfType<T>());
-            return instance;
+            return recorded.Value;
         }
     }
 
-    /// <summary>An instance of another host (a host per test) counts as absent.</summary>
-    private static bool Recorded => instance is not null && instance.IsAlive && ReferenceEquals(instanceHost, EngineHost.Current);
+    private static bool Recorded => recorded.IsSet;
 
-    private static void Record(T? found)
-    {
-        instance = found;
-        instanceHost = EngineHost.Current;
-    }
+    private static void Record(T? found) => recorded.Set(found);
 }

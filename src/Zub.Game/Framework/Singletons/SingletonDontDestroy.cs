@@ -9,30 +9,24 @@ namespace Zub.Game;
 public abstract class SingletonDontDestroy<T> : EventBehaviour
     where T : SingletonDontDestroy<T>
 {
-    private static T? instance;
-    private static EngineHost? instanceHost;
+    private static HostInstance<T> recorded;
 
     public static T? Instance
     {
         get
         {
             if (!Recorded) Record(EngineObject.FindObjectOfType<T>());
-            return instance;
+            return recorded.Value;
         }
     }
 
-    /// <summary>An instance of another host (a host per test) counts as absent.</summary>
-    private static bool Recorded => instance is not null && instance.IsAlive && ReferenceEquals(instanceHost, EngineHost.Current);
+    private static bool Recorded => recorded.IsSet;
 
-    private static void Record(T? found)
-    {
-        instance = found;
-        instanceHost = EngineHost.Current;
-    }
+    private static void Record(T? found) => recorded.Set(found);
 
     protected override void Awake()
     {
-        if (Recorded && !ReferenceEquals(instance, this))
+        if (Recorded && !ReferenceEquals(recorded.Value, this))
         {
             Destroy(gameObject);
             return;
@@ -43,5 +37,5 @@ public abstract class SingletonDontDestroy<T> : EventBehaviour
     }
 
     /// <summary>True for the copy that stands as the instance (a duplicate is false from its wake on).</summary>
-    protected bool IsInstance => ReferenceEquals(instance, this);
+    protected bool IsInstance => ReferenceEquals(recorded.Value, this);
 }

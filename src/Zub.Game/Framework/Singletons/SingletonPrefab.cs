@@ -7,26 +7,20 @@ namespace Zub.Game;
 public abstract class SingletonPrefab<T> : EventBehaviour
     where T : SingletonPrefab<T>
 {
-    private static T? instance;
-    private static EngineHost? instanceHost;
+    private static HostInstance<T> recorded;
 
     public static T? Instance
     {
         get
         {
             if (!Recorded) Record(GetInstance());
-            return instance;
+            return recorded.Value;
         }
     }
 
-    /// <summary>An instance of another host (a host per test) counts as absent.</summary>
-    private static bool Recorded => instance is not null && instance.IsAlive && ReferenceEquals(instanceHost, EngineHost.Current);
+    private static bool Recorded => recorded.IsSet;
 
-    private static void Record(T? found)
-    {
-        instance = found;
-        instanceHost = EngineHost.Current;
-    }
+    private static void Record(T? found) => recorded.Set(found);
 
     /// <summary>The first active T in the loaded scenes, else a copy of its template at the root of the current scene.</summary>
     public static T? GetInstance()
