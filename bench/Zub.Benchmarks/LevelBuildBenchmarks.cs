@@ -16,11 +16,11 @@ public class LevelBuildBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        string content = FindContent();
+        string content = LevelContent.Find();
         var biggest = new DirectoryInfo(Path.Combine(content, "LevelJsonData")).GetFiles("Level*.json").OrderByDescending(f => f.Length).First();
         largest = int.Parse(Path.GetFileNameWithoutExtension(biggest.Name)["Level".Length..], System.Globalization.CultureInfo.InvariantCulture);
         text = File.ReadAllText(biggest.FullName);
-        host = new EngineHost(new ManualClock(), Path.GetTempPath());
+        host = new EngineHost(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-bench", Guid.NewGuid().ToString("N")));
         host.Assets.ContentRoot = content;
         Log.Console = null;
         SceneDataManage.CurrentScene = MyScene.Ingame;
@@ -54,13 +54,4 @@ public class LevelBuildBenchmarks
     // The replaced heroes are destroyed at the end of a frame.
     [IterationCleanup(Target = nameof(RebuildFromCache))]
     public void EndFrame() => host.Step();
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Zub.sln"))) return Path.Combine(dir.FullName, "content");
-        }
-        return Path.Combine(AppContext.BaseDirectory, "content");
-    }
 }

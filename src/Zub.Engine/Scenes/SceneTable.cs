@@ -216,11 +216,15 @@ internal sealed class SceneTable
         foreach (var r in kept.roots) yield return r;
     }
 
-    public T? FindFirst<T>(bool includeInactive) where T : class
+    // Singletons look themselves up here on every read while their scene has none: no allocation.
+    public T? FindFirst<T>(bool includeInactive) where T : class =>
+        FindFirstIn<T>(Active.roots, includeInactive) ?? FindFirstIn<T>(kept.roots, includeInactive);
+
+    private static T? FindFirstIn<T>(List<GameObject> roots, bool includeInactive) where T : class
     {
-        foreach (var root in LiveRoots().ToArray())
+        for (int i = 0; i < roots.Count; i++)
         {
-            var found = root.GetComponentInChildren<T>(includeInactive);
+            var found = roots[i].GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
