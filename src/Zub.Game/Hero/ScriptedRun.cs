@@ -4,8 +4,9 @@ namespace Zub.Game;
 
 /// <summary>
 /// A tool for looking at and testing play, not part of the game: once the hero is announced it holds right on the
-/// keyboard and presses a full jump a few cells before each gap and step up of the level's "Tilemap", as a
-/// player would. Keys pressed in a frame are read by the next one, in the window and on a test clock alike.
+/// keyboard and jumps before each gap and step up of the level's "Tilemap", as a player would: a tap just
+/// before a gap and a jump as high as a step needs before it (a full jump carries the hero some 8 units, over the
+/// ledge beyond and into the next gap). Keys pressed in a frame are read by the next one, in the window and on a test clock alike.
 /// </summary>
 public sealed class ScriptedRun : EventBehaviour
 {
@@ -15,10 +16,17 @@ public sealed class ScriptedRun : EventBehaviour
     // A step this high is a wall (the level's end); no jump clears it.
     private const int WallCells = 6;
 
-    /// <summary>How far before an edge (hero centre to edge) the jump is pressed, in world units.</summary>
-    public float lead = 4f * HeroTuning.CellSize;
-    /// <summary>How long the jump stays held: longer than the held rise, so every jump is a full one.</summary>
-    public float holdSeconds = 0.3f;
+    /// <summary>How far before a gap (hero centre to edge) the tap is pressed, in world units.</summary>
+    public float gapLead = 1.5f * HeroTuning.CellSize;
+
+    /// <summary>How far before a step of this many cells the jump is pressed, and how long it is held.</summary>
+    public static (float lead, float hold) ForStep(int cells) => cells switch
+    {
+        <= 1 => (2f * HeroTuning.CellSize, 0f),
+        2 => (3f * HeroTuning.CellSize, 0.06f),
+        // Longer than the held rise: a full jump.
+        _ => (4f * HeroTuning.CellSize, 0.3f),
+    };
 
     [NonSerialized] public CharacterLogic? hero;
     [NonSerialized] public readonly List<Obstacle> obstacles = new();
@@ -28,6 +36,7 @@ public sealed class ScriptedRun : EventBehaviour
 
     private Tilemap? ground;
     private float holding = -1f;
+    private float holdFor;
     private bool running;
 
     /// <summary>The obstacles whose far side the hero has passed.</summary>
@@ -114,7 +123,7 @@ public sealed class ScriptedRun : EventBehaviour
         if (holding >= 0f)
         {
             holding += Time.deltaTime;
-            if (holding < holdSeconds) return;
+            if (holding < holdFor) return;
             input.ReleaseKey(KeyCode.Space);
             holding = -1f;
             return;
@@ -124,10 +133,13 @@ public sealed class ScriptedRun : EventBehaviour
         foreach (var o in obstacles)
         {
             if (x > o.far) continue;
+            var (lead, hold) = o.isGap ? (gapLead, 0f) : ForStep(o.cells);
             if (o.edge - x <= lead)
             {
                 input.PressKey(KeyCode.Space);
                 holding = 0f;
+                // A tap lets go on the next frame.
+                holdFor = hold;
                 jumps++;
             }
             break;

@@ -45,12 +45,20 @@ public sealed class LevelOnePlayTests : IDisposable
         throw new DirectoryNotFoundException("no content folder above the test run");
     }
 
+    // Levels of four zones with at least three hazards each, then every other level with whatever it has.
+    private static readonly int[] ZoneLevels = { 1, 17, 46, 91 };
+
+    public static TheoryData<int, int> Levels()
+    {
+        var rows = new TheoryData<int, int>();
+        foreach (int level in ZoneLevels) rows.Add(level, 3);
+        foreach (int level in Enumerable.Range(1, 135).Except(ZoneLevels)) rows.Add(level, 1);
+        return rows;
+    }
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(16)]
-    [InlineData(46)]
-    [InlineData(91)]
-    public void The_scripted_hero_clears_the_levels_gaps_and_steps(int level)
+    [MemberData(nameof(Levels))]
+    public void The_scripted_hero_clears_the_levels_gaps_and_steps(int level, int leastHazards)
     {
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         camGo.AddComponent<Camera>().orthographicSize = HeroTuning.CameraHalfHeight;
@@ -60,7 +68,7 @@ public sealed class LevelOnePlayTests : IDisposable
         var ground = root!.transform.Find("Grid/Tilemap")!.gameObject.GetComponent<Tilemap>()!;
         var run = new GameObject("Scripted run").AddComponent<ScriptedRun>();
         run.Setup(ground);
-        Assert.True(run.obstacles.Count >= 3, $"level {level} has {run.obstacles.Count} gaps and steps");
+        Assert.True(run.obstacles.Count >= leastHazards, $"level {level} has {run.obstacles.Count} gaps and steps");
         float groundBottom = ground.CellToWorld(ground.cellBounds.min).y;
 
         var hero = root.GetComponent<CacheLevel>()!.Character!.GetComponent<CharacterLogic>()!;
@@ -68,7 +76,7 @@ public sealed class LevelOnePlayTests : IDisposable
         var box = hero.GetComponent<BoxCollider2D>()!;
         int frames = 0, stuckFrames = 0;
         float furthest = float.MinValue, lowest = float.MaxValue;
-        while (frames < 60 * 60 && stuckFrames < 60)
+        while (frames < 60 * 60 && stuckFrames < 60 && box.bounds.min.y > groundBottom)
         {
             host.Step(FrameTime);
             frames++;
