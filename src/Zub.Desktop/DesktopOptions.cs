@@ -4,7 +4,8 @@ using Zub.Engine;
 namespace Zub.Desktop;
 
 /// <summary>The command line: <c>--frames N</c> quits after N frames, <c>--screenshot out.png</c> saves the last one,
-/// <c>--fixture</c> shows the drawing fixture, <c>--level N [--camera-x X]</c> one built level.</summary>
+/// <c>--fixture</c> shows the drawing fixture, <c>--level N [--camera-x X | --demo-run]</c> one built level, still or run
+/// through by the scripted player.</summary>
 public sealed class DesktopOptions
 {
     public int Frames { get; private set; }
@@ -13,6 +14,8 @@ public sealed class DesktopOptions
     public int? Level { get; private set; }
     /// <summary>With <see cref="Level"/>: where the camera looks; else just ahead of the hero.</summary>
     public float? CameraX { get; private set; }
+    /// <summary>With <see cref="Level"/>: the scripted player runs the level and the camera follows it.</summary>
+    public bool DemoRun { get; private set; }
     /// <summary>Shows the drawing fixture instead of the game (window tests).</summary>
     public bool Fixture { get; private set; }
 
@@ -40,6 +43,9 @@ public sealed class DesktopOptions
                 case "--camera-x" when float.TryParse(next, NumberStyles.Float, CultureInfo.InvariantCulture, out float x) && float.IsFinite(x):
                     o.CameraX = x;
                     i++;
+                    break;
+                case "--demo-run":
+                    o.DemoRun = true;
                     break;
                 case "--fixture":
                     o.Fixture = true;

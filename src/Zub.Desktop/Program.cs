@@ -19,7 +19,8 @@ public static class Program
         }
         else if (options.Level is { } level)
         {
-            LevelPreviewScene.Show(host, level, options.CameraX);
+            if (options.DemoRun) LevelPreviewScene.ShowRun(host, level);
+            else LevelPreviewScene.Show(host, level, options.CameraX);
         }
         window.Run();
         // Stores write what they hold before the window goes.

@@ -20,6 +20,8 @@ public sealed class LevelGenerator
     private readonly List<Vector3> checkpoints = new();
     private readonly List<int> grassColumns = new();
     private int nextIndex = 1;
+    // No gap, step up or pillar starts before this column: the landing room of the last one.
+    private int calmUntil;
     private int stars;
 
     private LevelGenerator(int seed, string zone, float difficulty)
@@ -105,7 +107,16 @@ public sealed class LevelGenerator
             else x = limit;
             return;
         }
-        if (roll < 0.22 + 0.18 + 0.1 * difficulty)
+        bool gap = roll < 0.22 + 0.18 + 0.1 * difficulty;
+        // Where the hazard this roll lays would start: gaps and pillars come after three flat cells.
+        int edge = gap || roll >= 0.85 ? x + 3 : roll < 0.62 ? x : int.MaxValue;
+        if (edge < calmUntil)
+        {
+            // Landing room after the last hazard; the next chunk draws afresh.
+            Flat(ref x, Math.Min(room, calmUntil - edge), h);
+            return;
+        }
+        if (gap)
         {
             Gap(ref x, h);
             return;
@@ -115,7 +126,9 @@ public sealed class LevelGenerator
             int up = rng.Next(0, 2) == 0 ? 1 : 1 + rng.Next(0, LevelShape.MaxStepUpCells);
             int down = rng.Next(1, 4);
             int next = rng.NextDouble() < 0.55 ? h + up : h - down;
-            h = Math.Clamp(next, LevelShape.MinTop, LevelShape.MaxTop);
+            next = Math.Clamp(next, LevelShape.MinTop, LevelShape.MaxTop);
+            if (next > h) calmUntil = x + LevelShape.LandingCells;
+            h = next;
             Flat(ref x, rng.Next(5, 9), h);
             return;
         }
@@ -154,6 +167,7 @@ public sealed class LevelGenerator
         Flat(ref x, 3, h);
         int gapStart = x;
         for (int i = 0; i < w && x < top.Length; i++, x++) top[x] = NoGround;
+        calmUntil = x + LevelShape.LandingCells;
         // A coin arc over the gap shows the jump; sometimes a star sits at its top.
         float midX = (gapStart + w / 2f) * LevelShape.Cell;
         float surface = LevelShape.Surface(h);
@@ -198,8 +212,9 @@ public sealed class LevelGenerator
     {
         Flat(ref x, 3, h);
         int height = Math.Min(LevelShape.MaxStepUpCells, 2 + rng.Next(0, 2));
-        int pillarTop = Math.Min(LevelShape.MaxTop + 2, h + height);
+        int pillarTop = Math.Min(LevelShape.MaxTop + LevelShape.PillarRise, h + height);
         for (int i = 0; i < 2 && x < top.Length; i++, x++) top[x] = pillarTop;
+        calmUntil = x + LevelShape.LandingCells;
         if (stars < LevelShape.MaxStars && rng.NextDouble() < 0.3)
             AddStar(new Vector3(LevelShape.CellCentre(x - 1), LevelShape.Surface(pillarTop) + 1.2f, 0f));
         Flat(ref x, 3, h);

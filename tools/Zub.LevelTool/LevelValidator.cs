@@ -29,6 +29,7 @@ public static class LevelValidator
 
         int lastColumn = -1;
         int lastTop = 0;
+        int landed = int.MinValue / 2; // where the last gap or step up was cleared
         for (int c = 0; c < length; c++)
         {
             if (!tops.TryGetValue(c, out int t)) continue;
@@ -38,7 +39,14 @@ public static class LevelValidator
                 if (gap > LevelShape.MaxGapCells) errors.Add($"gap of {gap} cells at column {lastColumn + 1}");
                 bool endWall = c >= length - 3;
                 if (!endWall && t - lastTop > LevelShape.MaxStepUpCells) errors.Add($"step up of {t - lastTop} cells at column {c}");
+                bool hazard = gap > 0 || (!endWall && t > lastTop);
+                int starts = gap > 0 ? lastColumn + 1 : c;
+                if (hazard && starts - landed < LevelShape.LandingCells)
+                    errors.Add($"no landing room: a hazard at column {starts} only {starts - landed} cells after the last");
+                if (hazard) landed = c;
             }
+            if (c < length - 3 && (t < LevelShape.MinTop || t > LevelShape.MaxTop + LevelShape.PillarRise))
+                errors.Add($"ground top {t} out of the camera's view at column {c}");
             lastColumn = c;
             lastTop = t;
         }

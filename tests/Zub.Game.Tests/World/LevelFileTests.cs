@@ -45,6 +45,8 @@ public sealed class LevelFileTests : WorldFixture
         { "no checkpoint", "noCheckpoint" },
         { "death line", "narrowDeathLine" },
         { "flags", "noFlag" },
+        { "out of the camera's view", "lowGround" },
+        { "no landing room", "crowdedGaps" },
     };
 
     [Theory]
@@ -72,6 +74,12 @@ public sealed class LevelFileTests : WorldFixture
                 break;
             case "wideGap":
                 foreach (var g in ground.tileSpriteDatas) g.postList.RemoveAll(c => c.x is >= 20 and < 30);
+                break;
+            case "crowdedGaps":
+                foreach (var g in ground.tileSpriteDatas) g.postList.RemoveAll(c => c.x is 20 or 21 or 25 or 26);
+                break;
+            case "lowGround":
+                foreach (var g in ground.tileSpriteDatas) g.postList.RemoveAll(c => c.x is >= 20 and < 23 && c.y >= -2);
                 break;
             case "noCheckpoint": objects.checkPointsObjectData.posList.Clear(); break;
             case "narrowDeathLine": level.gridWater.deadlineObjectData.size = new Vector2(10f, 2f); break;

@@ -30,6 +30,32 @@ public static class LevelPreviewScene
         return root;
     }
 
+    /// <summary>
+    /// After the boot: loads a scene with level <paramref name="level"/> built, the level camera following the hero
+    /// and the scripted player running it (watching play).
+    /// </summary>
+    public static GameObject? ShowRun(EngineHost host, int level)
+    {
+        host.MakeCurrent();
+        GameObject? root = null;
+        SceneManager.Register(Index, Name, _ =>
+        {
+            // The camera comes first: the hero's wiring hands itself to the follow.
+            var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+            var camera = cam.AddComponent<Camera>();
+            camera.orthographicSize = HeroTuning.CameraHalfHeight;
+            camera.backgroundColor = new Color(0.1f, 0.1f, 0.14f);
+            cam.AddComponent<CameraFollowLogic>();
+            SceneDataManage.CurrentScene = MyScene.Ingame;
+            root = WorldContent.EnsureCompileProcess(host).Build(level, false, false);
+            var ground = root?.transform.Find("Grid/" + CameraBoundsLogic.TilemapChild)?.gameObject.GetComponent<Tilemap>();
+            if (ground != null) new GameObject("Scripted run").AddComponent<ScriptedRun>().Setup(ground);
+        });
+        SceneManager.LoadScene(Index);
+        if (root == null) Log.Error($"Level {level} could not be built");
+        return root;
+    }
+
     /// <summary>A camera height that shows the lowest ground in view near the bottom of the picture.</summary>
     private static float ViewHeight(GameObject? root, float x)
     {
