@@ -74,7 +74,7 @@ public sealed class Animator : Behaviour, IFrameAnimated
         }
     }
 
-    /// <summary>Unity-style state hash: CRC-32 of the UTF-8 name.</summary>
+    /// <summary>A state's hash: CRC-32 of its UTF-8 name, as the engine the game was made for hashed them.</summary>
     public static int StringToHash(string name)
     {
         if (string.IsNullOrEmpty(name)) return 0;
