@@ -8,6 +8,8 @@ public struct PointerState
     public bool held;
     public bool pressedThisFrame;
     public bool releasedThisFrame;
+    /// <summary>A mouse that is over the screen without a button held.</summary>
+    public bool hovering;
 }
 
 /// <summary>
@@ -112,7 +114,7 @@ public sealed class InputState
             p.releasedThisFrame = false;
             pendingPointers[i] = p;
         }
-        pendingPointers.RemoveAll(static p => !p.held);
+        pendingPointers.RemoveAll(static p => !p.held && !p.hovering);
         typed.Clear();
         typed.Append(pendingTyped);
         pendingTyped.Clear();
@@ -166,10 +168,20 @@ public sealed class InputState
 
     internal Vector2 lastMouse;
 
+    /// <summary>Where the mouse is. The mouse, once seen, stays listed as pointer 0 while no button is held, so the UI can hover.</summary>
     public void SetMousePosition(Vector2 position)
     {
         lastMouse = position;
-        PointerMove(0, position);
+        int i = FindPending(0);
+        if (i < 0)
+        {
+            pendingPointers.Add(new PointerState { id = 0, position = position, hovering = true });
+            return;
+        }
+        var p = pendingPointers[i];
+        p.position = position;
+        p.hovering = true;
+        pendingPointers[i] = p;
     }
 }
 

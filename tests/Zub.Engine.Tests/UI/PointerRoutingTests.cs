@@ -76,6 +76,28 @@ public sealed class PointerRoutingTests : UiFixture
     }
 
     [Fact]
+    public void The_mouse_hovers_buttons_without_a_press_and_a_touch_does_not_linger()
+    {
+        var c = MakeCanvas("c");
+        MakeButton(c, "a", new Vector2(-300, 0), new Vector2(200, 200));
+        MakeButton(c, "b", new Vector2(300, 0), new Vector2(200, 200));
+        host.Input.SetMousePosition(Centre + new Vector2(-300, 0));
+        host.Step();
+        host.Input.SetMousePosition(Centre + new Vector2(300, 0));
+        host.Step();
+        host.Input.SetMousePosition(Centre + new Vector2(0, 400));
+        host.Step();
+        Assert.Equal(new[] { "a:enter", "a:exit", "b:enter", "b:exit" }, events);
+
+        events.Clear();
+        Down(1, Centre + new Vector2(300, 0));
+        Up(1, Centre + new Vector2(300, 0));
+        host.Step();
+        Assert.Equal(new[] { "b:enter", "b:down", "b:up", "b:click", "b:exit" }, events);
+        Assert.DoesNotContain(host.Input.Pointers, p => p.id == 1);
+    }
+
+    [Fact]
     public void A_press_that_leaves_and_comes_back_still_clicks()
     {
         var c = MakeCanvas("c");
