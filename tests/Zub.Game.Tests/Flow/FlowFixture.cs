@@ -95,20 +95,55 @@ public sealed class RecordingOutlets : IProgressOutlets
     public readonly List<ShopPanelData.ShopItem> SessionMarks = new();
     public int BannerHides;
 
-    public void Toast(string text) => Toasts.Add(text);
+    /// <summary>Every outlet records its call and then throws, as a toast without a screen or a send without a network may.</summary>
+    public bool Broken;
 
-    public void LogResource(string flowType, string itemType, string itemId, string currency, int amount, int level, int valueBefore, int valueAfter) =>
+    public void Toast(string text)
+    {
+        Toasts.Add(text);
+        FailIfBroken();
+    }
+
+    public void LogResource(string flowType, string itemType, string itemId, string currency, int amount, int level, int valueBefore, int valueAfter)
+    {
         Logs.Add(new ResourceLog(flowType, itemType, itemId, currency, amount, level, valueBefore, valueAfter));
+        FailIfBroken();
+    }
 
-    public void RenameAccount(string name) => Renames.Add(name);
+    public void RenameAccount(string name)
+    {
+        Renames.Add(name);
+        FailIfBroken();
+    }
 
-    public void SendAccount() => AccountSends++;
+    public void SendAccount()
+    {
+        AccountSends++;
+        FailIfBroken();
+    }
 
-    public void SendHighScore(int score, int levelIndex) => HighScores.Add((score, levelIndex));
+    public void SendHighScore(int score, int levelIndex)
+    {
+        HighScores.Add((score, levelIndex));
+        FailIfBroken();
+    }
 
-    public void MarkUsedInSession(ShopPanelData.ShopItem item) => SessionMarks.Add(item);
+    public void MarkUsedInSession(ShopPanelData.ShopItem item)
+    {
+        SessionMarks.Add(item);
+        FailIfBroken();
+    }
 
-    public void HideBanner() => BannerHides++;
+    public void HideBanner()
+    {
+        BannerHides++;
+        FailIfBroken();
+    }
+
+    private void FailIfBroken()
+    {
+        if (Broken) throw new InvalidOperationException("outlet down");
+    }
 }
 
 /// <summary>Listens on the bus like any other object and writes down what was raised.</summary>
