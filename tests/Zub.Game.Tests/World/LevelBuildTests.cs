@@ -239,7 +239,7 @@ public sealed class LevelBuildTests : WorldFixture
         var parked = process.Build(1, false, false)!;
         CacheLevel.Add(parked);
         CacheLevel.mustSpawnStar = false;
-        string path = System.IO.Path.Combine(folder, Path2 + ".json");
+        string path = System.IO.Path.Combine(dataFolder, Path2 + ".json");
         if (kind == "garbage") File.WriteAllText(path, "{ not json");
         if (kind == "empty") File.WriteAllText(path, "");
 
