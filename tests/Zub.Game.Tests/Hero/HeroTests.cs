@@ -137,6 +137,20 @@ public sealed class HeroTests : HeroFixture
         Assert.Equal(swimGravity, adapter.swimGravity);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_the_gate_every_sprite_of_the_hero_fades_to_clear(bool won)
+    {
+        var hero = SpawnOnFloor();
+        if (won) hero.OnWin();
+        else hero.CM!.GoGate();
+        Frames(40);
+        var sprites = hero.GetComponentsInChildren<SpriteRenderer>(true);
+        Assert.NotEmpty(sprites);
+        Assert.All(sprites, r => Assert.Equal(0f, r.color.a, 3));
+    }
+
     [Fact]
     public void Pause_stops_held_input_and_a_dead_hero_still_falls()
     {
