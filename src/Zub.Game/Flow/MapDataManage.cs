@@ -194,8 +194,9 @@ public sealed class MapDataManage : Singleton<MapDataManage>
         var level = Level(index, "score");
         if (level == null || score <= level.score) return;
         level.score = score;
-        ProgressOutlets.Current.SendHighScore(score, index);
+        // Saved before the send: a network failure must not cost the best score.
         Save();
+        ProgressOutlets.Current.SendHighScore(score, index);
     }
 
     /// <summary>Adds to the stars ever earned, without saving (nothing raises it).</summary>

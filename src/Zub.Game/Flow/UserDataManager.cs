@@ -321,8 +321,9 @@ public sealed class UserDataManager : Singleton<UserDataManager>
     {
         removeAds = 1;
         PlayerPrefs.SetInt(RemovedInterstitialKey, 1);
-        Outlets.Toast(ScriptLocalization.no_ads);
+        // Saved before the toast and the banner: a purchase must not hang on the screen or the ads layer.
         Save(Pref.RemoveAds);
+        Outlets.Toast(ScriptLocalization.no_ads);
         Outlets.HideBanner();
     }
 

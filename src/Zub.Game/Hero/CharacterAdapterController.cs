@@ -61,6 +61,9 @@ public sealed class CharacterAdapterController : EventBehaviour
     private float gravityBeforeDying;
     private bool dyingGravityPending;
     private Tween? tranferRestore;
+    private float gravityBeforeTranfer;
+    private float swimGravityBeforeTranfer;
+    private bool tranferGravityPending;
 
     public CharacterController2D? Controller => controller;
 
@@ -375,7 +378,9 @@ public sealed class CharacterAdapterController : EventBehaviour
 
     public void IgnoreGravityWhenDying(float dur)
     {
-        if (!dyingGravityPending) gravityBeforeDying = gravity;
+        // A pipe's pause gives way to the death's: the gravity to come back is the one from before the pipe.
+        if (!dyingGravityPending) gravityBeforeDying = tranferGravityPending ? gravityBeforeTranfer : gravity;
+        if (tranferGravityPending) EndIgnoreGravityWhenTranfer();
         dyingGravityPending = true;
         gravity = 0f;
         velocity = Vector3.zero;
@@ -393,18 +398,32 @@ public sealed class CharacterAdapterController : EventBehaviour
         gravity = gravityBeforeDying * 1.5f;
     }
 
+    /// <summary>Gravity off for a pipe; a second pipe before the first ends keeps the gravity from before both.</summary>
     public void IgnoreGravityWhenTranfer(float dur)
     {
-        float g = gravity, sg = swimGravity;
+        // The death's hang already holds the gravity, and its end brings it back.
+        if (dyingGravityPending) return;
+        if (!tranferGravityPending)
+        {
+            gravityBeforeTranfer = gravity;
+            swimGravityBeforeTranfer = swimGravity;
+            tranferGravityPending = true;
+        }
         gravity = 0f;
         swimGravity = 0f;
         velocity = Vector3.zero;
         tranferRestore?.Kill();
-        tranferRestore = Tweens.DelayedCall(dur, () =>
-        {
-            gravity = g;
-            swimGravity = sg;
-        }, unscaled: true);
+        tranferRestore = Tweens.DelayedCall(dur, EndIgnoreGravityWhenTranfer, unscaled: true);
+    }
+
+    private void EndIgnoreGravityWhenTranfer()
+    {
+        tranferRestore?.Kill();
+        tranferRestore = null;
+        if (!tranferGravityPending) return;
+        tranferGravityPending = false;
+        gravity = gravityBeforeTranfer;
+        swimGravity = swimGravityBeforeTranfer;
     }
 
     public void SetGravity(float value) => gravity = value;

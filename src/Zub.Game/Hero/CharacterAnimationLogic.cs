@@ -101,6 +101,12 @@ public sealed class CharacterAnimationLogic : EventBehaviour, IGameObject, IFace
 
     public void SetLock(bool value) => locking = value;
 
+    /// <summary>Fades every sprite of the hero and its children to clear, as it goes through the gate.</summary>
+    internal static void FadeOut(GameObject hero)
+    {
+        foreach (var r in hero.GetComponentsInChildren<SpriteRenderer>(true)) r.TweenColor(new Color(0f, 0f, 0f, 0f), 0.67f);
+    }
+
     public void UpdateSpeedPlay(float s)
     {
         if (animator == null) return;

@@ -157,7 +157,7 @@ public sealed class CharacterLogic : EventBehaviour, IGameObject
     public void OnWin()
     {
         if (cState != null) cState.goingGate = false;
-        foreach (var r in GetComponentsInChildren<SpriteRenderer>(true)) r.TweenColor(new Color(0f, 0f, 0f, 0f), 0.67f);
+        CharacterAnimationLogic.FadeOut(gameObject);
         Log.Info($"level {SessionDataManage.levelSelected + 1} won (the server log comes with the online services)");
         IngamePanel.Instance?.OnWin();
     }

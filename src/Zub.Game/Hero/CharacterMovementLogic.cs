@@ -389,10 +389,7 @@ public sealed class CharacterMovementLogic : EventBehaviour, IGameObject, IMovab
         pulling = false;
     }
 
-    public void GoGate()
-    {
-        foreach (var r in GetComponentsInChildren<SpriteRenderer>(true)) r.TweenColor(new Color(0f, 0f, 0f, 0f), 0.67f);
-    }
+    public void GoGate() => CharacterAnimationLogic.FadeOut(gameObject);
 
     public void AwakeGameObject()
     {

@@ -8,22 +8,14 @@ namespace Zub.Game.Tests.Flow;
 /// A headless host on a data folder of its own (the stores really write there), a clean bus with a recorder on
 /// it, recording outlets in place of toasts and server logs, and the log lines written.
 /// </summary>
-public abstract class FlowFixture : IDisposable
+public abstract class FlowFixture : HostFixture
 {
-    protected readonly string dataFolder = Path.Combine(Path.GetTempPath(), "zub-flow-" + Guid.NewGuid().ToString("N"));
-    protected EngineHost host;
     protected readonly RecordingOutlets outlets = new();
     protected BusRecorder bus = null!;
-    protected readonly List<(LogLevel level, string text)> logLines = new();
-    private readonly Action<LogLevel, string> listener;
 
     protected FlowFixture()
+        : base("zub-flow-")
     {
-        Directory.CreateDirectory(dataFolder);
-        Log.Console = null;
-        listener = (level, text) => logLines.Add((level, text));
-        Log.Line += listener;
-        host = new EngineHost(new ManualClock(), dataFolder);
         ProgressOutlets.Current = outlets;
         FreshRun();
     }
@@ -61,24 +53,15 @@ public abstract class FlowFixture : IDisposable
     protected int LogCount(LogLevel level, string fragment) =>
         logLines.Count(l => l.level == level && l.text.Contains(fragment, StringComparison.Ordinal));
 
-    public virtual void Dispose()
+    public override void Dispose()
     {
-        Log.Line -= listener;
         EventManage.Instance.Clear();
         UserDataManager.ResetInstance();
         MapDataManage.ResetInstance();
         RemoteConfigManager.ForgetCache();
         ScriptLocalization.Reset();
         ProgressOutlets.Current = null!;
-        host.Dispose();
-        try
-        {
-            Directory.Delete(dataFolder, true);
-        }
-        catch (IOException)
-        {
-        }
-        GC.SuppressFinalize(this);
+        base.Dispose();
     }
 }
 
@@ -95,20 +78,55 @@ public sealed class RecordingOutlets : IProgressOutlets
     public readonly List<ShopPanelData.ShopItem> SessionMarks = new();
     public int BannerHides;
 
-    public void Toast(string text) => Toasts.Add(text);
+    /// <summary>Every outlet records its call and then throws, as a toast without a screen or a send without a network may.</summary>
+    public bool Broken;
 
-    public void LogResource(string flowType, string itemType, string itemId, string currency, int amount, int level, int valueBefore, int valueAfter) =>
+    public void Toast(string text)
+    {
+        Toasts.Add(text);
+        FailIfBroken();
+    }
+
+    public void LogResource(string flowType, string itemType, string itemId, string currency, int amount, int level, int valueBefore, int valueAfter)
+    {
         Logs.Add(new ResourceLog(flowType, itemType, itemId, currency, amount, level, valueBefore, valueAfter));
+        FailIfBroken();
+    }
 
-    public void RenameAccount(string name) => Renames.Add(name);
+    public void RenameAccount(string name)
+    {
+        Renames.Add(name);
+        FailIfBroken();
+    }
 
-    public void SendAccount() => AccountSends++;
+    public void SendAccount()
+    {
+        AccountSends++;
+        FailIfBroken();
+    }
 
-    public void SendHighScore(int score, int levelIndex) => HighScores.Add((score, levelIndex));
+    public void SendHighScore(int score, int levelIndex)
+    {
+        HighScores.Add((score, levelIndex));
+        FailIfBroken();
+    }
 
-    public void MarkUsedInSession(ShopPanelData.ShopItem item) => SessionMarks.Add(item);
+    public void MarkUsedInSession(ShopPanelData.ShopItem item)
+    {
+        SessionMarks.Add(item);
+        FailIfBroken();
+    }
 
-    public void HideBanner() => BannerHides++;
+    public void HideBanner()
+    {
+        BannerHides++;
+        FailIfBroken();
+    }
+
+    private void FailIfBroken()
+    {
+        if (Broken) throw new InvalidOperationException("outlet down");
+    }
 }
 
 /// <summary>Listens on the bus like any other object and writes down what was raised.</summary>

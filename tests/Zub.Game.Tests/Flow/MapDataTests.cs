@@ -141,14 +141,16 @@ public sealed class MapDataTests : FlowFixture
     }
 
     [Theory]
-    [InlineData(900, 900, 1)]
-    [InlineData(500, 500, 0)]
-    [InlineData(300, 500, 0)]
-    public void Only_a_better_score_is_kept_and_sent_as_the_high_score(int score, int kept, int sent)
+    [InlineData(900, 900, 1, false)]
+    [InlineData(900, 900, 1, true)]
+    [InlineData(500, 500, 0, false)]
+    [InlineData(300, 500, 0, false)]
+    public void Only_a_better_score_is_kept_and_sent_as_the_high_score(int score, int kept, int sent, bool sendFails)
     {
         _ = Map;
         Raise(Key.UpdateUserScore, 500, 7);
         outlets.HighScores.Clear();
+        outlets.Broken = sendFails;
 
         Raise(Key.UpdateUserScore, score, 7);
         host.Step();

@@ -91,6 +91,7 @@ public sealed class UserDataTests : FlowFixture
         ["avatar is sent at once"] = new(Nothing, () => Raise(Key.UpdateUserAvatar, 4), "UserAvatar", 4, NoToast, AccountSends: 1),
         ["starter pack"] = new(Nothing, () => Raise(Key.BuyStarter), "UserStarter", 1, NoToast),
         ["rate answered"] = new(Nothing, () => User.ClickedRate(), "RateClicked", 1, NoToast),
+        ["remove ads"] = new(Nothing, () => User.BuyRemoveAds(), "RemoveAds", 1, new[] { "{no_ads}" }),
     };
 
     public static TheoryData<string> HandlerCases()
@@ -126,6 +127,22 @@ public sealed class UserDataTests : FlowFixture
             // On disk by the end of the frame, not only at pause or quit.
             Assert.Equal(c.Expected, OnDisk().GetInt(c.PrefKey));
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(HandlerCases))]
+    public void Each_handler_keeps_its_value_when_the_toast_log_or_server_fails(string name)
+    {
+        var c = Cases[name];
+        foreach (var (key, value) in c.Stored) PlayerPrefs.SetInt(key, value);
+        _ = User;
+        outlets.Broken = true;
+
+        // A direct call hands the outlet's failure to its caller; the bus logs it.
+        _ = Record.Exception(c.Act);
+        host.Step();
+
+        if (c.PrefKey != null) Assert.Equal(c.Expected, OnDisk().GetInt(c.PrefKey));
     }
 
     [Fact]

@@ -3,20 +3,11 @@ using Zub.Engine;
 namespace Zub.Game.Tests.Framework;
 
 /// <summary>A headless host with its own data folder, a clean bus and clean stores, and the log lines it wrote.</summary>
-public abstract class FrameworkFixture : IDisposable
+public abstract class FrameworkFixture : HostFixture
 {
-    protected readonly string dataFolder = Path.Combine(Path.GetTempPath(), "zub-fw-" + Guid.NewGuid().ToString("N"));
-    protected readonly EngineHost host;
-    protected readonly List<(LogLevel level, string text)> logLines = new();
-    private readonly Action<LogLevel, string> listener;
-
     protected FrameworkFixture()
+        : base("zub-fw-")
     {
-        Directory.CreateDirectory(dataFolder);
-        host = new EngineHost(new ManualClock(), dataFolder);
-        Log.Console = null;
-        listener = (level, text) => logLines.Add((level, text));
-        Log.Line += listener;
         EventManage.Instance.Clear();
         PlayerPrefs.DeleteAll();
         SaveStore.Delete(RemoteConfigManager.REMOTE_CONFIG_KEY);
@@ -25,8 +16,6 @@ public abstract class FrameworkFixture : IDisposable
     }
 
     protected static EventManage Bus => EventManage.Instance;
-
-    protected int LogCount(string fragment) => logLines.Count(l => l.text.Contains(fragment, StringComparison.Ordinal));
 
     /// <summary>A live object made switched off, so fields can be set before it wakes.</summary>
     protected static T MakeInactive<T>(string name, out GameObject go)
@@ -37,18 +26,9 @@ public abstract class FrameworkFixture : IDisposable
         return go.AddComponent<T>();
     }
 
-    public virtual void Dispose()
+    public override void Dispose()
     {
-        Log.Line -= listener;
         EventManage.Instance.Clear();
-        host.Dispose();
-        try
-        {
-            Directory.Delete(dataFolder, true);
-        }
-        catch (IOException)
-        {
-        }
-        GC.SuppressFinalize(this);
+        base.Dispose();
     }
 }

@@ -91,7 +91,7 @@ public sealed class CameraTests : HeroFixture
         cam.smoothTime = value;
         Assert.Equal(before, cam.smoothTime);
         Assert.True(before > 0f);
-        Assert.Contains(logLines, l => l.Contains("refused"));
+        Assert.Contains(logLines, l => l.text.Contains("refused"));
     }
 
     private static BossAreaData Area(float left, float right, bool entering) =>

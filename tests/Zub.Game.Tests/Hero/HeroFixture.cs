@@ -3,21 +3,13 @@ using Zub.Engine;
 namespace Zub.Game.Tests.Hero;
 
 /// <summary>A headless host with the game's layer matrix and small levels built in code.</summary>
-public abstract class HeroFixture : IDisposable
+public abstract class HeroFixture : HostFixture
 {
     protected const float Dt = 0.02f;
-    protected readonly string dataFolder = Path.Combine(Path.GetTempPath(), "zub-hero-" + Guid.NewGuid().ToString("N"));
-    protected readonly EngineHost host;
-    protected readonly List<string> logLines = new();
-    private readonly Action<LogLevel, string> listener;
 
     protected HeroFixture()
+        : base("zub-hero-")
     {
-        Directory.CreateDirectory(dataFolder);
-        host = new EngineHost(new ManualClock(), dataFolder);
-        Log.Console = null;
-        listener = (_, text) => logLines.Add(text);
-        Log.Line += listener;
         EventManage.Instance.Clear();
         LayerCollisionMatrix.Apply(Physics2D.IgnoreLayerCollision);
         LevelManage.isRevive = false;
@@ -87,18 +79,9 @@ public abstract class HeroFixture : IDisposable
         }
     }
 
-    public virtual void Dispose()
+    public override void Dispose()
     {
-        Log.Line -= listener;
         EventManage.Instance.Clear();
-        host.Dispose();
-        try
-        {
-            Directory.Delete(dataFolder, true);
-        }
-        catch (IOException)
-        {
-        }
-        GC.SuppressFinalize(this);
+        base.Dispose();
     }
 }

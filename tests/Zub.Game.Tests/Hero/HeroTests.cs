@@ -105,6 +105,52 @@ public sealed class HeroTests : HeroFixture
         Assert.True(hero.transform.position.y < lastY - 5f, "a dead hero falls through the floor");
     }
 
+    [Theory]
+    [InlineData("a second pipe during the first", HeroTuning.Gravity, HeroTuning.SwimGravity)]
+    [InlineData("death during a pipe", HeroTuning.Gravity * 1.5f, HeroTuning.SwimGravity)]
+    [InlineData("a pipe during the death hang", HeroTuning.Gravity * 1.5f, HeroTuning.SwimGravity)]
+    public void Gravity_comes_back_when_its_pauses_overlap(string how, float gravity, float swimGravity)
+    {
+        var hero = SpawnOnFloor();
+        var adapter = hero.GetComponent<CharacterAdapterController>()!;
+        switch (how)
+        {
+            case "a second pipe during the first":
+                adapter.IgnoreGravityWhenTranfer(0.3f);
+                Frames(5);
+                adapter.IgnoreGravityWhenTranfer(0.3f);
+                break;
+            case "death during a pipe":
+                adapter.IgnoreGravityWhenTranfer(0.3f);
+                Frames(5);
+                hero.CH!.Kill();
+                break;
+            case "a pipe during the death hang":
+                hero.CH!.Kill();
+                Frames(5);
+                adapter.IgnoreGravityWhenTranfer(0.3f);
+                break;
+        }
+        Assert.Equal(0f, adapter.gravity);
+        Frames(100);
+        Assert.Equal(gravity, adapter.gravity);
+        Assert.Equal(swimGravity, adapter.swimGravity);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_the_gate_every_sprite_of_the_hero_fades_to_clear(bool won)
+    {
+        var hero = SpawnOnFloor();
+        if (won) hero.OnWin();
+        else hero.CM!.GoGate();
+        Frames(40);
+        var sprites = hero.GetComponentsInChildren<SpriteRenderer>(true);
+        Assert.NotEmpty(sprites);
+        Assert.All(sprites, r => Assert.Equal(0f, r.color.a, 3));
+    }
+
     [Fact]
     public void Pause_stops_held_input_and_a_dead_hero_still_falls()
     {

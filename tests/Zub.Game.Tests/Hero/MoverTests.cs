@@ -205,7 +205,7 @@ public sealed class MoverTests : HeroFixture
         go.SetActive(true);
         Assert.Equal(2, m.totalHorizontalRays);
         Assert.Equal(2, m.totalVerticalRays);
-        Assert.Contains(logLines, l => l.Contains("at least two rays"));
+        Assert.Contains(logLines, l => l.text.Contains("at least two rays"));
     }
 
     [Fact]
@@ -226,6 +226,6 @@ public sealed class MoverTests : HeroFixture
         Assert.False(Physics2D.GetIgnoreLayerCollision(own, (int)LayerDefine.Water));
         Assert.True(Physics2D.GetIgnoreLayerCollision(own, (int)LayerDefine.GroundCollisionWOCharacterMain));
         Assert.False(Physics2D.GetIgnoreLayerCollision(own, (int)LayerDefine.Enemy));
-        Assert.Single(logLines, l => l.Contains("layer matrix ignores it"));
+        Assert.Single(logLines, l => l.text.Contains("layer matrix ignores it"));
     }
 }

@@ -192,6 +192,23 @@ public sealed class LevelBuildTests : WorldFixture
     }
 
     [Fact]
+    public void ALevelBuiltWhileACheckpointIsSetStillReplaysFromItsStart()
+    {
+        WriteLevel(Path1, MinimalLevel());
+        var session = new GameObject("Session").AddComponent<SessionDataManage>();
+        session.checkPoint = new CheckpointData(new Vector3(12f, 3f, 0f), 1);
+        var root = process.Build(1, false, false)!;
+        Assert.Equal(new Vector3(12f, 3f, 0f), root.GetComponent<CacheLevel>()!.Character!.position);
+
+        session.checkPoint = new CheckpointData(Vector3.zero, -1);
+        CacheLevel.Add(root);
+        process.Build(1, false, false);
+        host.Step();
+
+        AssertAtStart(root.GetComponent<CacheLevel>()!.Character!);
+    }
+
+    [Fact]
     public void AnotherLevelDestroysTheParkedRootAndClearsThePool()
     {
         WriteLevel(Path1, MinimalLevel());
@@ -222,7 +239,7 @@ public sealed class LevelBuildTests : WorldFixture
         var parked = process.Build(1, false, false)!;
         CacheLevel.Add(parked);
         CacheLevel.mustSpawnStar = false;
-        string path = System.IO.Path.Combine(folder, Path2 + ".json");
+        string path = System.IO.Path.Combine(dataFolder, Path2 + ".json");
         if (kind == "garbage") File.WriteAllText(path, "{ not json");
         if (kind == "empty") File.WriteAllText(path, "");
 

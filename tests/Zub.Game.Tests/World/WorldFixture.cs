@@ -14,13 +14,9 @@ public sealed class ProbeHook : Behaviour, IPooledClass
 /// A headless host with the world content, a build process and a content folder of its own, plus probe templates
 /// for the record kinds that have no game template yet.
 /// </summary>
-public abstract class WorldFixture : IDisposable
+public abstract class WorldFixture : HostFixture
 {
-    protected readonly string folder = Path.Combine(Path.GetTempPath(), "zub-world-" + Guid.NewGuid().ToString("N"));
-    protected readonly EngineHost host;
     protected readonly CompileProcess process;
-    protected readonly List<(LogLevel level, string text)> logLines = new();
-    private readonly Action<LogLevel, string> listener;
 
     // Probe keys, each in its kind's block of the shared table.
     protected static readonly int PlainKey = TemplateKeys.EnvironmentAndTrap[60];
@@ -37,13 +33,9 @@ public abstract class WorldFixture : IDisposable
     protected static readonly int FreeKey = TemplateKeys.EnvironmentAndTrap[59];
 
     protected WorldFixture()
+        : base("zub-world-")
     {
-        Directory.CreateDirectory(folder);
-        host = new EngineHost(new ManualClock(), folder);
-        host.Assets.ContentRoot = folder;
-        Log.Console = null;
-        listener = (level, text) => logLines.Add((level, text));
-        Log.Line += listener;
+        host.Assets.ContentRoot = dataFolder;
         ProbeHook.Journal.Clear();
         CacheLevel.mustSpawnStar = true;
         SceneDataManage.CurrentScene = MyScene.Ingame;
@@ -133,17 +125,16 @@ public abstract class WorldFixture : IDisposable
         return go;
     }
 
-    protected int LogCount(string fragment) => logLines.Count(l => l.text.Contains(fragment, StringComparison.Ordinal));
 
     /// <summary>Writes a level file under the fixture's content folder.</summary>
     protected void WriteLevel(string resourcePath, LevelObjectData data)
     {
-        string path = Path.Combine(folder, resourcePath + ".json");
+        string path = Path.Combine(dataFolder, resourcePath + ".json");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, JsonUtility.ToJson(data));
     }
 
-    protected void DeleteLevel(string resourcePath) => File.Delete(Path.Combine(folder, resourcePath + ".json"));
+    protected void DeleteLevel(string resourcePath) => File.Delete(Path.Combine(dataFolder, resourcePath + ".json"));
 
     /// <summary>The smallest level that builds: one ground tilemap with a few cells and the hero at its start.</summary>
     protected static LevelObjectData MinimalLevel(int heroKey = -2)
@@ -208,19 +199,5 @@ public abstract class WorldFixture : IDisposable
         var names = new List<string>();
         for (int i = 0; i < t.childCount; i++) names.Add(t.GetChild(i).name);
         return names;
-    }
-
-    public virtual void Dispose()
-    {
-        Log.Line -= listener;
-        host.Dispose();
-        try
-        {
-            Directory.Delete(folder, true);
-        }
-        catch (IOException)
-        {
-        }
-        GC.SuppressFinalize(this);
     }
 }

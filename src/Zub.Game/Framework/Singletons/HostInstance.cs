@@ -20,4 +20,11 @@ internal struct HostInstance<T>
         Value = found;
         host = EngineHost.Current;
     }
+
+    /// <summary>The recorded instance; when absent, records and answers what find gives (null when it finds none).</summary>
+    public T? Get(Func<T?> find)
+    {
+        if (!IsSet) Set(find());
+        return Value;
+    }
 }

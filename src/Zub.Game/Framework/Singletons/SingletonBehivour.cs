@@ -9,16 +9,5 @@ public abstract class SingletonBehivour<T> : EventBehaviour
     private static HostInstance<T> recorded;
 
     /// <summary>The recorded instance; when absent or destroyed, looked up again (absent when the scene has none).</summary>
-    public static T? Instance
-    {
-        get
-        {
-            if (!Recorded) Record(EngineObject.FindObjectOfType<T>());
-            return recorded.Value;
-        }
-    }
-
-    private static bool Recorded => recorded.IsSet;
-
-    private static void Record(T? found) => recorded.Set(found);
+    public static T? Instance => recorded.Get(static () => EngineObject.FindObjectOfType<T>());
 }

@@ -11,27 +11,16 @@ public abstract class SingletonDontDestroy<T> : EventBehaviour
 {
     private static HostInstance<T> recorded;
 
-    public static T? Instance
-    {
-        get
-        {
-            if (!Recorded) Record(EngineObject.FindObjectOfType<T>());
-            return recorded.Value;
-        }
-    }
-
-    private static bool Recorded => recorded.IsSet;
-
-    private static void Record(T? found) => recorded.Set(found);
+    public static T? Instance => recorded.Get(static () => EngineObject.FindObjectOfType<T>());
 
     protected override void Awake()
     {
-        if (Recorded && !ReferenceEquals(recorded.Value, this))
+        if (recorded.IsSet && !ReferenceEquals(recorded.Value, this))
         {
             Destroy(gameObject);
             return;
         }
-        Record((T)this);
+        recorded.Set((T)this);
         DontDestroyOnLoad(gameObject);
         base.Awake();
     }

@@ -9,18 +9,7 @@ public abstract class SingletonPrefab<T> : EventBehaviour
 {
     private static HostInstance<T> recorded;
 
-    public static T? Instance
-    {
-        get
-        {
-            if (!Recorded) Record(GetInstance());
-            return recorded.Value;
-        }
-    }
-
-    private static bool Recorded => recorded.IsSet;
-
-    private static void Record(T? found) => recorded.Set(found);
+    public static T? Instance => recorded.Get(static () => GetInstance());
 
     /// <summary>The first active T in the loaded scenes, else a copy of its template at the root of the current scene.</summary>
     public static T? GetInstance()

@@ -102,18 +102,11 @@ public class Compiler
     /// <summary>A pooled copy of key's template (endless scene), or null with a log line.</summary>
     public static GameObject? PooledOf(int key, string what)
     {
-        if (TemplateOf(key, what) == null) return null;
+        var template = TemplateOf(key, what);
+        if (template == null) return null;
         var pool = ObjectPool.Instance;
-        GameObject? copy;
-        if (pool != null)
-        {
-            copy = pool.Get(key);
-        }
-        else
-        {
-            // Without a scene pool the endless build still works, on new copies.
-            copy = EngineObject.Instantiate(TemplateOf(key, what)!);
-        }
+        // Without a scene pool the endless build still works, on new copies.
+        var copy = pool != null ? pool.Get(key) : EngineObject.Instantiate(template);
         if (copy == null) Log.Warning($"Level build: no pooled copy for {what} (key {key}); skipped");
         return copy;
     }

@@ -59,7 +59,8 @@ public sealed class LevelCompiler : Compiler
                 CacheLevel.PlaceHero(hero, data.character.pos);
                 hero.SetActive(data.character.active);
                 cache.Character = hero.transform;
-                cache.CharacterPos = hero.transform.localPosition;
+                // The level's start, not where a checkpoint put this hero: a later replay without one starts here.
+                cache.CharacterPos = data.character.pos;
             }
         }
 

@@ -82,7 +82,8 @@ public sealed class TilemapCompiler : Compiler
     {
         var cps = data.checkPointsObjectData;
         if (cps?.posList == null || cps.posList.Count == 0) return;
-        if (TemplateOf(cps.key, "the checkpoints") == null) return;
+        var template = TemplateOf(cps.key, "the checkpoints");
+        if (template == null) return;
         Transform container;
         if (p.respawn)
         {
@@ -106,7 +107,7 @@ public sealed class TilemapCompiler : Compiler
             }
             else
             {
-                copy = EngineObject.Instantiate(TemplateOf(cps.key, "a checkpoint")!, container);
+                copy = EngineObject.Instantiate(template, container);
                 copy.transform.localPosition = cps.posList[i];
                 var label = FirstGrandchild(copy)?.GetComponent<TextMesh>();
                 if (label != null && cps.texts != null && i < cps.texts.Count) label.text = cps.texts[i];

@@ -1,0 +1,38 @@
+using Zub.Engine;
+
+namespace Zub.Game.Tests;
+
+/// <summary>A headless host on a data folder of its own, the log lines written while it runs, and the clean-up of both.</summary>
+public abstract class HostFixture : IDisposable
+{
+    protected readonly string dataFolder;
+    protected EngineHost host;
+    protected readonly List<(LogLevel level, string text)> logLines = new();
+    private readonly Action<LogLevel, string> listener;
+
+    protected HostFixture(string folderPrefix)
+    {
+        dataFolder = Path.Combine(Path.GetTempPath(), folderPrefix + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataFolder);
+        Log.Console = null;
+        listener = (level, text) => logLines.Add((level, text));
+        Log.Line += listener;
+        host = new EngineHost(new ManualClock(), dataFolder);
+    }
+
+    protected int LogCount(string fragment) => logLines.Count(l => l.text.Contains(fragment, StringComparison.Ordinal));
+
+    public virtual void Dispose()
+    {
+        Log.Line -= listener;
+        host.Dispose();
+        try
+        {
+            Directory.Delete(dataFolder, true);
+        }
+        catch (IOException)
+        {
+        }
+        GC.SuppressFinalize(this);
+    }
+}
