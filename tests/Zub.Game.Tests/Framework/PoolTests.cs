@@ -174,6 +174,33 @@ public sealed class PoolTests : FrameworkFixture
         return pooling;
     }
 
+    private sealed class ChainEffect : Behaviour, IEffectPlayable
+    {
+        public int plays;
+
+        public void Play()
+        {
+            plays++;
+            EventManage.Instance.Execute(Key.SpawnSmokeEffect, transform.position);
+        }
+    }
+
+    [Fact]
+    public void An_effect_whose_start_spawns_another_effect_plays_both()
+    {
+        var pooling = Pooling(2);
+        pooling.coinPar = EffectTemplate("chain", typeof(ChainEffect));
+        pooling.coinPool.Clear();
+        var chain = EngineObject.Instantiate(pooling.coinPar);
+        pooling.coinPool.Enqueue(chain);
+
+        Bus.Execute(Key.SpawnCoinEffect, new Vector3(1, 2, 0));
+
+        Assert.Equal(1, chain.GetComponent<ChainEffect>()!.plays);
+        Assert.Contains(pooling.smokePool, fx => fx.activeSelf && fx.GetComponent<Effect>()!.plays == 1);
+        Assert.DoesNotContain(logLines, l => l.level == LogLevel.Error);
+    }
+
     public static TheoryData<string> Queues => new() { "coin", "smoke", "coinDrop", "brick" };
 
     [Theory]

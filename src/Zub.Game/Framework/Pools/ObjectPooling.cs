@@ -42,7 +42,8 @@ public sealed class ObjectPooling : SingletonDontDestroy<ObjectPooling>
     [NonSerialized] public GameObject? starEffect;
 
     private readonly HashSet<GameObject> queuedBullets = new(ReferenceEqualityComparer.Instance);
-    private readonly List<IEffectPlayable> players = new();
+    // One list per nested Play: an effect whose Play spawns another effect must not reuse the list being walked.
+    private readonly Stack<List<IEffectPlayable>> playerLists = new();
 
     protected override void Awake()
     {
@@ -108,7 +109,7 @@ public sealed class ObjectPooling : SingletonDontDestroy<ObjectPooling>
             return;
         }
         var queue = bulletPools[(int)type];
-        var bullet = TakeAlive(queue);
+        var bullet = TakeAliveBullet(queue);
         if (bullet == null)
         {
             var template = (int)type < bullets.Length ? bullets[(int)type] : null;
@@ -118,10 +119,6 @@ public sealed class ObjectPooling : SingletonDontDestroy<ObjectPooling>
                 return;
             }
             bullet = IdleCopies.Make(template, containerBullet);
-        }
-        else
-        {
-            queuedBullets.Remove(bullet);
         }
         bullet.SetActive(true);
         bullet.transform.position = position;
@@ -234,9 +231,11 @@ public sealed class ObjectPooling : SingletonDontDestroy<ObjectPooling>
         fx.transform.position = position;
         bool wasActive = fx.activeSelf;
         if (!wasActive) fx.SetActive(true);
+        var players = playerLists.Count > 0 ? playerLists.Pop() : new List<IEffectPlayable>();
         fx.GetComponentsInChildren(false, players);
         if (players.Count == 0)
         {
+            playerLists.Push(players);
             // Without a player the effect restarts by waking its components again.
             if (wasActive)
             {
@@ -257,6 +256,19 @@ public sealed class ObjectPooling : SingletonDontDestroy<ObjectPooling>
             }
         }
         players.Clear();
+        playerLists.Push(players);
+    }
+
+    // Destroyed projectiles leave the queue and the set of queued ones together.
+    private GameObject? TakeAliveBullet(Queue<GameObject> queue)
+    {
+        while (queue.Count > 0)
+        {
+            var go = queue.Dequeue();
+            queuedBullets.Remove(go);
+            if (go.IsAlive) return go;
+        }
+        return null;
     }
 
     private static GameObject? TakeAlive(Queue<GameObject> queue)
