@@ -73,7 +73,7 @@ public sealed class CharacterLogic : EventBehaviour, IGameObject
         CHD.Initialize(this, CH, CM, CA);
         CMC?.Initialize(this, CHD, CM, CA, CH, CAT, mCol);
         CA.Initialize(this, CM, CMC, CAT, animator, mCol, sprite);
-        CM.Initialize(this, CMC, CA, CM, CH, cState, rig, sprite);
+        CM.Initialize(this, CMC, CA, CH, cState, sprite);
         CAT?.Initialize(this, CM, CA);
 
         parent = transform.parent;

@@ -2,7 +2,7 @@ namespace Zub.Game;
 
 public interface IImmortal
 {
-    bool Immortaling { get; set; }
+    bool Immortaling { get; }
 
     float ImmortalDur { get; set; }
 

@@ -250,7 +250,7 @@ public sealed class LevelBuildTests : WorldFixture
         Assert.True(parked.IsAlive);
         Assert.Same(parked.GetComponent<CacheLevel>(), CacheLevel.cache);
         Assert.False(CacheLevel.mustSpawnStar);
-        if (kind == "missing") Assert.Equal(1, LogCount("Level2.json không có trongAssets/_ZUB2/Resources/LevelJsonData/"));
+        if (kind == "missing") Assert.Equal(1, LogCount("Level file LevelJsonData/Level2 not found"));
         else Assert.True(LogCount("Level2") > 0);
         Assert.Same(parked, process.Build(1, false, false));
     }

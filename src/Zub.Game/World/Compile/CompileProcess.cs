@@ -14,15 +14,11 @@ namespace Zub.Game;
 public sealed class CompileProcess : SingletonDontDestroy<CompileProcess>
 {
     public const string LEVEL_JSONS_PATH = "LevelJsonData/";
-    public const string LEVEL_JSONS_HLW_PATH = "HlwJsonLevel/";
-    public const int CACHE_SIZE = 5;
-    private const string NotFound = ".json không có trongAssets/_ZUB2/Resources/";
 
     /// <summary>While an endless segment is built: where it will be shown.</summary>
     [NonSerialized] public Vector3? lvPos;
     public SpriteMapping? spriteMapping;
     public PrefabMapping? prefMapping;
-    public int maxLevel = 105;
 
     public bool JustDecompileTileMap { get; set; }
 
@@ -53,7 +49,7 @@ public sealed class CompileProcess : SingletonDontDestroy<CompileProcess>
     {
         if (!onEditMode && CacheLevel.Holds(level)) return CacheLevel.Get(level);
         // Read before the cache miss: a file that fails leaves the parked level where it was.
-        var data = Read(levelJsonPath + tagName + level, tagName + level + NotFound + levelJsonPath);
+        var data = Read(levelJsonPath + tagName + level);
         if (data == null) return null;
         if (!onEditMode) CacheLevel.Get(level);
         var root = Compiler.Decompile<LevelCompiler>(data, false);
@@ -67,7 +63,7 @@ public sealed class CompileProcess : SingletonDontDestroy<CompileProcess>
     public GameObject? BuildHlw(int level, Vector3 pos, bool justDecompileTileMap, bool onEditMode)
     {
         string name = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var data = Read(LevelFiles.NoelPath + name, "Noel" + name + NotFound + "NoelJsonLevel");
+        var data = Read(LevelFiles.NoelPath + name);
         if (data == null) return null;
         lvPos = pos;
         try
@@ -81,7 +77,7 @@ public sealed class CompileProcess : SingletonDontDestroy<CompileProcess>
     }
 
     /// <summary>The parsed level at path, or null with the error logged.</summary>
-    public static LevelObjectData? Read(string path, string missing)
+    public static LevelObjectData? Read(string path)
     {
         TextAsset? text;
         try
@@ -95,7 +91,7 @@ public sealed class CompileProcess : SingletonDontDestroy<CompileProcess>
         }
         if (text == null)
         {
-            Log.Error(missing);
+            Log.Error($"Level file {path} not found among the text assets");
             return null;
         }
         var data = Parse(text.text);
