@@ -78,6 +78,36 @@ public sealed class EventBusTests : FrameworkFixture
         }
     }
 
+    private sealed class Answering : EventClass<Answering>
+    {
+        [Event(Key.CollectScore)]
+        private int Counted(int add)
+        {
+            Calls.Add("counted " + add);
+            return add * 2;
+        }
+
+        [Event(Key.CollectScore)]
+        private void Plain(int add) => Calls.Add("plain " + add);
+
+        [Event(Key.TimeScale)]
+        private Answering Chained(float s, string a, string b, string c, string d, string e)
+        {
+            Calls.Add("six " + s);
+            return this;
+        }
+    }
+
+    [Fact]
+    public void A_handler_that_returns_a_value_binds_and_runs_beside_the_class_s_other_handlers()
+    {
+        _ = new Answering();
+        Bus.Execute(Key.CollectScore, 3);
+        Bus.Execute(Key.TimeScale, 2f, "a", "b", "c", "d", "e");
+        Assert.Equal(new[] { "counted 3", "plain 3", "six 2" }, Calls);
+        Assert.Empty(logLines);
+    }
+
     private sealed class Mixed : EventClass<Mixed>
     {
         [Event(Key.BuyCoin)]
