@@ -3,8 +3,9 @@ using Zub.Engine;
 namespace Zub.Game;
 
 /// <summary>
-/// The head-up display as the hero sees it: whether input moves the hero, where the hero died, and the win.
-/// Stand-in until the display is built; absent from a scene, the hero takes input as if controllable.
+/// The head-up display as the level sees it: whether input moves the hero, the time left, the bullets, where the
+/// hero died, and the win. Stand-in until the display is built; absent from a scene, the hero takes input as if
+/// controllable.
 /// </summary>
 [StandIn("the head-up display")]
 public sealed class IngamePanel : SingletonBehivour<IngamePanel>
@@ -12,6 +13,31 @@ public sealed class IngamePanel : SingletonBehivour<IngamePanel>
     public bool controllable = true;
     public Vector3 posDie;
     public int timeRemain = 400;
+    public float levelTimer = 400f;
+    public int timeCountSave = 1;
+    public int bulletCount;
+    public int score;
+
+    /// <summary>The seconds that scores count from: the endless mode's count-up, else the time left; 0 without a display.</summary>
+    public static int TimeRemainNow
+    {
+        get
+        {
+            var panel = Instance;
+            if (panel == null) return 0;
+            return SceneDataManage.CurrentScene == MyScene.Hlw ? panel.timeCountSave : panel.timeRemain;
+        }
+    }
+
+    public void Hide() => gameObject.SetActive(false);
+
+    // The pipe keys are read here only, so a press raises one transfer.
+    protected override void Update()
+    {
+        if (!controllable) return;
+        if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.S) || Input.GetKeyDown(KeyCode.T))
+            EventManage.Instance.Execute(EventAttribute.Key.TranferPlayer);
+    }
 
     public void OnWin() => Log.Info("IngamePanel.OnWin: no win screen yet");
 }

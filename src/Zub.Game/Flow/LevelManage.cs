@@ -11,6 +11,12 @@ public sealed class LevelManage : SingletonBehivour<LevelManage>
 
     [NonSerialized] public int tempPoolClears;
 
+    /// <summary>Where released items live; its children go with the level.</summary>
+    public Transform? poolWorld;
+
+    /// <summary>The pet kept between attempts, when one was taken into the level.</summary>
+    [NonSerialized] public PetBase? petSave;
+
     /// <summary>Drops the run-time objects parked for the level being left (the level cache calls it on a miss).</summary>
     public void ClearTemporyPool()
     {

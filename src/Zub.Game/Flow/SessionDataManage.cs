@@ -3,8 +3,9 @@ using Zub.Engine;
 namespace Zub.Game;
 
 /// <summary>
-/// The attempt's session, kept for the run. So far what the hero, the camera and the inventory use: the
-/// checkpoint, the game's own pause and the "used in this level" marks; the rest comes with the level flow.
+/// The attempt's session, kept for the run. So far what the hero, the camera, the level objects and the inventory
+/// use: the checkpoint, the attempt's coins, the game's own pause and the "used in this level" marks; the rest
+/// comes with the level flow.
 /// </summary>
 public sealed class SessionDataManage : SingletonDontDestroy<SessionDataManage>
 {
@@ -13,6 +14,23 @@ public sealed class SessionDataManage : SingletonDontDestroy<SessionDataManage>
     public CheckpointData checkPoint = new(Vector3.zero, -1);
     public bool usedToDart;
     public bool usedToHarvey;
+    public int levelTiming = 400;
+
+    /// <summary>Deaths in the level since it was entered (the lose screen's count).</summary>
+    [NonSerialized] public int loseDeadTimes;
+
+    private int sCoin;
+
+    /// <summary>Coins of this attempt; every assignment tells the display the new total.</summary>
+    public int sessionCoin
+    {
+        get => sCoin;
+        set
+        {
+            sCoin = value;
+            EventManage.Instance.Execute(EventAttribute.Key.CollectCoinIngame, value);
+        }
+    }
 
     /// <summary>The only raiser of TimeScale: 0 frozen, 1 running.</summary>
     public void SetTimeScale(float value) => EventManage.Instance.Execute(EventAttribute.Key.TimeScale, value);

@@ -117,7 +117,6 @@ public sealed class CharacterAdapterController : EventBehaviour
         {
             ReadHorizontal(dt);
             ReadJump();
-            ReadTransfer();
         }
 
         isGrounded = controller.isGrounded;
@@ -221,13 +220,6 @@ public sealed class CharacterAdapterController : EventBehaviour
         }
     }
 
-    private void ReadTransfer()
-    {
-        if (!KeysLive) return;
-        if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.S) || Input.GetKeyDown(KeyCode.T))
-            EventManage.Instance.Execute(EventAttribute.Key.TranferPlayer);
-    }
-
     private void JumpStep()
     {
         jumping = true;
@@ -294,6 +286,12 @@ public sealed class CharacterAdapterController : EventBehaviour
         bool land = IsLanding;
         // A press is latched until the next step takes it, so a press released within the same frame still jumps.
         bool pending = land && (canDJump1 || canDJump2);
+        if (pending && BlockJumpingTime > 0f && !jumping)
+        {
+            // A take-off pressed and let go during the block is dropped, not fired when the block ends.
+            canDJump1 = canDJump2 = false;
+            return;
+        }
         if (!jumpable || !(jumping || pending) || BlockJumpingTime > 0f) return;
         if (pending)
         {

@@ -306,7 +306,12 @@ public sealed class CharacterMovementLogic : EventBehaviour, IGameObject, IMovab
         ChangeAnimation(velocity.x, velocity.y);
     }
 
-    public void SetTriggerColliderSwimParticle(Collider2D? c) => swimTrigger = c;
+    public void SetTriggerColliderSwimParticle(Collider2D? c)
+    {
+        swimTrigger = c;
+        var bubbles = swimPar != null ? swimPar.GetComponent<CharacterBubbleLogic>() : null;
+        if (bubbles != null) bubbles.trigger = c;
+    }
 
     public void IgnoreGravityWhenDead(float dur) => char2D?.IgnoreGravityWhenDying(dur);
 
