@@ -86,7 +86,10 @@ public sealed class CharacterMainCollisionLogic : Behaviour, IGameObject, IBoxca
         return col.bounds.center.y - bounds.extents.y * 0.5f > other.bounds.center.y;
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other) => Enter(other);
+
+    /// <summary>A contact's entry: the benefit rules, then the harm rules, on the same collider.</summary>
+    public void Enter(Collider2D other)
     {
         if (!collisable || other == null) return;
         Benefit(other);
