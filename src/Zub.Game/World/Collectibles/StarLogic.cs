@@ -112,7 +112,8 @@ public sealed class StarLogic : Behaviour, IPooledClass
         }
         if (!other.CompareTag(TagDefine.Coin)) return;
         var coin = other.GetComponent<CoinLogic>();
-        if (coin == null || coin.canDrop) return;
+        // The star's foot and its trigger meet the coin in the same step: the first takes it.
+        if (coin == null || coin.canDrop || !coin.gameObject.activeInHierarchy) return;
         EventManage.Instance.Execute(EventAttribute.Key.CollectScore, 300);
         var session = SessionDataManage.Instance;
         if (session != null) session.sessionCoin += 1;
