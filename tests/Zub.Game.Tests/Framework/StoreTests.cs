@@ -104,6 +104,20 @@ public sealed class StoreTests : FrameworkFixture
         Assert.False(SaveLoadHandler.Exist("fw_record"));
     }
 
+    [Fact]
+    public void A_save_that_fails_answers_false_and_its_caller_says_the_record_was_not_stored()
+    {
+        Assert.False(SaveLoadHandler.Save<QuilloSDK.RemoteConfigData?>("fw_empty", null));
+        Assert.False(SaveLoadHandler.Exist("fw_empty"));
+        Assert.Equal(1, LogCount("fw_empty"));
+
+        // A store that throws on every call: the server's record is still used, and the log says it was not kept.
+        var record = new QuilloSDK.RemoteConfigData { rankingTop = 4 };
+        host.Dispose();
+        RemoteConfigManager.Config = record;
+        Assert.Equal(1, LogCount("could not be stored"));
+    }
+
     [Theory]
     [InlineData("{\"rankingTop\": 3}", 3)]
     [InlineData("{}", 10)]

@@ -158,7 +158,11 @@ public static class RemoteConfigManager
     /// <summary>For tests: forgets the cached record, as a new run would.</summary>
     internal static void ForgetCache() => _remoteConfigData = null;
 
-    private static void Save(RemoteConfigData record) => SaveLoadHandler.Save(REMOTE_CONFIG_KEY, ToJson(record));
+    private static void Save(RemoteConfigData record)
+    {
+        // The record still holds for this run; the next run reads what was stored before.
+        if (!SaveLoadHandler.Save(REMOTE_CONFIG_KEY, ToJson(record))) Log.Error("Remote configuration could not be stored; it holds for this run only");
+    }
 
     private static bool TryRead(JsonElement e, Type type, out object? value)
     {
