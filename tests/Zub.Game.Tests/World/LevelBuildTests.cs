@@ -152,6 +152,20 @@ public sealed class LevelBuildTests : WorldFixture
     }
 
     [Fact]
+    public void SpidersSpringMushroomsAndWaterfallsStandUprightWhileTreeMushroomsKeepTheirTemplatesTurn()
+    {
+        var turn = new Vector3(0f, 0f, 30f);
+        foreach (var key in new[] { SpiderKey, SpringMushroomKey, WaterfallKey, TreeMushroomKey }) host.Templates.Load(key)!.transform.localEulerAngles = turn;
+        var data = MinimalLevel();
+        data.grid.tilemapObjectDatas.Add(EveryKind());
+        WriteLevel(Path1, data);
+        var map = process.Build(1, false, false)!.transform.Find("Grid/MapObjects")!;
+
+        foreach (int i in new[] { 4, 5, 9 }) Assert.Equal(Vector3.zero, map.GetChild(i).localEulerAngles);
+        Assert.Equal(turn, map.GetChild(6).localEulerAngles);
+    }
+
+    [Fact]
     public void ReplayFromCacheReadsNoFileRearmsEachHookOnceAndKeepsStarFlag()
     {
         var data = MinimalLevel();
