@@ -56,11 +56,16 @@ public sealed class UserDataManager : Singleton<UserDataManager>
     {
         base.Init();
         zubCount = 1;
-        var bus = EventManage.Instance;
-        if (!HasKey(Pref.UserMusic)) bus.Execute(Key.UpdateMusicSetting, 1);
-        if (!HasKey(Pref.UserSound)) bus.Execute(Key.UpdateSoundSetting, 1);
-        if (!HasKey(Pref.UserName)) bus.Execute(Key.UpdateUserName, "Player");
-        FollowLanguageSetting();
+        // Each first-run default on its own: one that fails costs only itself.
+        InitStep("music default", static () => Default(Pref.UserMusic, Key.UpdateMusicSetting, 1));
+        InitStep("sound default", static () => Default(Pref.UserSound, Key.UpdateSoundSetting, 1));
+        InitStep("name default", static () => Default(Pref.UserName, Key.UpdateUserName, "Player"));
+        InitStep("language", FollowLanguageSetting);
+    }
+
+    private static void Default(Pref pref, Key key, object value)
+    {
+        if (!HasKey(pref)) EventManage.Instance.Execute(key, value);
     }
 
     /// <summary>The saved language becomes the current one, and a language the player picks is saved.</summary>

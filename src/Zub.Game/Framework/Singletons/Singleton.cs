@@ -65,6 +65,19 @@ public abstract class Singleton<T> : PlayerPrefClassBase<T>
     {
     }
 
+    /// <summary>One step of <see cref="Init"/>: a failure is logged as an error and the steps after it still run.</summary>
+    protected static void InitStep(string what, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"{typeof(T).Name}.Init: {what}");
+        }
+    }
+
     private protected override void OnConstructionStarted() => instance ??= (T)this;
 
     /// <summary>For tests: forgets the instance so the next read builds a fresh one.</summary>
