@@ -37,7 +37,7 @@ public abstract class FlowFixture : HostFixture
     protected void Restart()
     {
         host.Dispose();
-        host = new EngineHost(new ManualClock(), dataFolder);
+        host = GameBoot.CreateHost(new ManualClock(), dataFolder);
         FreshRun();
     }
 

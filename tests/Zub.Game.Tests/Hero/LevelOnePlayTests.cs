@@ -18,7 +18,7 @@ public sealed class LevelOnePlayTests : IDisposable
     {
         this.output = output;
         Directory.CreateDirectory(dataFolder);
-        host = new EngineHost(new ManualClock(), dataFolder);
+        host = GameBoot.CreateHost(new ManualClock(), dataFolder);
         host.Assets.ContentRoot = ContentFolder();
         host.ScreenWidth = 1920;
         host.ScreenHeight = 1080;

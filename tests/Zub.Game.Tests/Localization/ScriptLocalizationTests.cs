@@ -172,7 +172,7 @@ public sealed class ScriptLocalizationTests : IDisposable
         ScriptLocalization.CurrentLanguage = "fr";
         Assert.Equal("Loading...", ScriptLocalization.Loading);
 
-        using var next = new EngineHost(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
+        using var next = GameBoot.CreateHost(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
         Assert.Equal("Chargement...", ScriptLocalization.Loading);
         Assert.Empty(lines);
     }
