@@ -71,11 +71,41 @@ public sealed class CacheLevel : Behaviour
             cache = null;
             return null;
         }
-        c.Replay();
+        c.Replay(keepHero: false);
         return c.gameObject;
     }
 
-    private void Replay()
+    /// <summary>
+    /// A level just built and parked under its name, made ready to play like a hit of <see cref="Get"/> but
+    /// keeping the hero the build made (it was placed by the same rule a replay uses).
+    /// </summary>
+    internal static GameObject? TakeBuilt(string levelName)
+    {
+        var c = cache;
+        if (c == null || c.levelName != levelName) return Get(levelName);
+        c.Replay(keepHero: c.character != null && c.character.gameObject.IsAlive);
+        return c.gameObject;
+    }
+
+    private void Replay(bool keepHero)
+    {
+        if (keepHero) character!.gameObject.SetActive(true);
+        else MakeHero();
+        gameObject.SetActive(true);
+        foreach (var action in callbacks)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, "re-arming " + gameObject.name);
+            }
+        }
+    }
+
+    private void MakeHero()
     {
         int key = HeroKey();
         if (character != null && character.gameObject.IsAlive)
@@ -91,18 +121,6 @@ public sealed class CacheLevel : Behaviour
             PlaceHero(hero, characterPos);
             hero.SetActive(true);
             character = hero.transform;
-        }
-        gameObject.SetActive(true);
-        foreach (var action in callbacks)
-        {
-            try
-            {
-                action();
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, "re-arming " + gameObject.name);
-            }
         }
     }
 
