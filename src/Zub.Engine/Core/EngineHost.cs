@@ -16,7 +16,7 @@ public sealed class EngineHost : IDisposable
     private double startNow;
     private double fixedAccumulator;
     private bool disposed;
-    private readonly Dictionary<Type, object> states = new();
+    private object?[] states = new object?[16];
 
     public EngineHost(IClock? clock = null, string? dataFolder = null, int seed = 12345, EngineOptions? options = null)
     {
@@ -93,12 +93,17 @@ public sealed class EngineHost : IDisposable
     public T State<T>()
         where T : class, new()
     {
-        if (!states.TryGetValue(typeof(T), out var s))
-        {
-            s = new T();
-            states[typeof(T)] = s;
-        }
-        return (T)s;
+        int slot = StateSlot<T>.Index;
+        if (slot >= states.Length) Array.Resize(ref states, Math.Max(slot + 1, states.Length * 2));
+        return (T)(states[slot] ??= new T());
+    }
+
+    // One array index per state type, fixed for the process, so a read is an array access.
+    private static int stateSlots;
+
+    private static class StateSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref stateSlots) - 1;
     }
     public string Version { get; set; } = "1.0.0";
     public int TargetFrameRate { get; set; } = 60;

@@ -48,7 +48,11 @@ public sealed class UserDataManager : Singleton<UserDataManager>
     [PlayerPref(Pref.UserStarter)] public int starterPack;
     [PlayerPref(Pref.RateClicked)] public int rateClicked;
 
-    private static bool languageHooked;
+    /// <summary>Whether this host's language changes are followed yet.</summary>
+    private sealed class LanguageHook
+    {
+        public bool hooked;
+    }
 
     private static IProgressOutlets Outlets => ProgressOutlets.Current;
 
@@ -71,10 +75,11 @@ public sealed class UserDataManager : Singleton<UserDataManager>
     /// <summary>The saved language becomes the current one, and a language the player picks is saved.</summary>
     private void FollowLanguageSetting()
     {
-        if (!languageHooked)
+        var hook = EngineHost.RequireCurrent().State<LanguageHook>();
+        if (!hook.hooked)
         {
-            languageHooked = true;
-            // Static, so a manager made again (a test's fresh instance) is the one that saves.
+            hook.hooked = true;
+            // Reads the instance, so a manager made again (a test's fresh instance) is the one that saves.
             ScriptLocalization.LanguageChanged += static language =>
             {
                 if (HasInstance && EngineHost.Current != null) Instance.SaveLanguage(language.Code);

@@ -169,10 +169,12 @@ public sealed class ScriptLocalizationTests : IDisposable
     public void Without_a_running_host_texts_are_english_and_the_file_is_read_once_one_runs()
     {
         host.Dispose();
-        ScriptLocalization.CurrentLanguage = "fr";
         Assert.Equal("Loading...", ScriptLocalization.Loading);
 
+        // The language is the host's: a new one starts in English and reads the file once a language is chosen.
         using var next = GameBoot.CreateHost(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
+        Assert.Equal("en", ScriptLocalization.CurrentLanguage);
+        ScriptLocalization.CurrentLanguage = "fr";
         Assert.Equal("Chargement...", ScriptLocalization.Loading);
         Assert.Empty(lines);
     }

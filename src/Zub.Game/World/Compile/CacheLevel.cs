@@ -12,7 +12,11 @@ public sealed class CacheLevel : Behaviour
     private static EngineHost? cachedHost;
 
     /// <summary>True until the session places the level's missing stars; true again after every miss.</summary>
-    public static bool mustSpawnStar = true;
+    public static bool mustSpawnStar
+    {
+        get => GameSession.Current.mustSpawnStar;
+        set => GameSession.Current.mustSpawnStar = value;
+    }
 
     public string levelName = "";
     [NonSerialized] public List<Action> callbacks = new();
