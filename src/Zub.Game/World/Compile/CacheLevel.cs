@@ -3,13 +3,16 @@ using Zub.Engine;
 namespace Zub.Game;
 
 /// <summary>
-/// On every level root. Its statics are the one-level cache: the level built or played last is parked here and
+/// On every level root. Its statics are the one-level cache (kept by the running host): the level built or played last is parked here and
 /// taken back on a replay, reset through its re-arm actions, with only the hero made anew.
 /// </summary>
 public sealed class CacheLevel : Behaviour
 {
-    private static CacheLevel? cached;
-    private static EngineHost? cachedHost;
+    /// <summary>The running host's parked or current level.</summary>
+    private sealed class Parked
+    {
+        public CacheLevel? level;
+    }
 
     /// <summary>True until the session places the level's missing stars; true again after every miss.</summary>
     public static bool mustSpawnStar
@@ -29,12 +32,8 @@ public sealed class CacheLevel : Behaviour
     /// <summary>The parked or current level; null when none (or it belongs to another host).</summary>
     public static CacheLevel? cache
     {
-        get => cached is not null && cached.IsAlive && ReferenceEquals(cachedHost, EngineHost.Current) ? cached : null;
-        set
-        {
-            cached = value;
-            cachedHost = EngineHost.Current;
-        }
+        get => EngineHost.Current?.State<Parked>().level is { IsAlive: true } c ? c : null;
+        set => EngineHost.RequireCurrent().State<Parked>().level = value;
     }
 
     public Transform? Character
