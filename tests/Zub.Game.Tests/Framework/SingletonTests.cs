@@ -8,12 +8,7 @@ public sealed class SingletonTests : FrameworkFixture
 {
     private static readonly List<string> Calls = new();
 
-    public SingletonTests()
-    {
-        Calls.Clear();
-        UserLike.ResetInstance();
-        ReaderLike.ResetInstance();
-    }
+    public SingletonTests() => Calls.Clear();
 
     /// <summary>Shaped like the user manager: stored fields, first-run defaults in Init, events raised from Init.</summary>
     private sealed class UserLike : Singleton<UserLike>

@@ -9,16 +9,11 @@ public sealed class ScriptLocalizationTests : IDisposable
     private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
     private readonly List<(LogLevel level, string text)> lines = new();
 
-    public ScriptLocalizationTests()
-    {
-        ScriptLocalization.Reset();
-        Log.Line += Record;
-    }
+    public ScriptLocalizationTests() => Log.Line += Record;
 
     public void Dispose()
     {
         Log.Line -= Record;
-        ScriptLocalization.Reset();
         host.Dispose();
     }
 

@@ -183,7 +183,7 @@ public sealed class LevelBuildTests : WorldFixture
         var hero = root.GetComponent<CacheLevel>()!.Character!;
         Assert.Equal(1, WakeCounter.Wakes);
         Assert.True(hero.gameObject.activeInHierarchy);
-        Assert.Equal(1, root.GetComponentsInChildren<CharacterLogic>(true).Length);
+        Assert.Single(root.GetComponentsInChildren<CharacterLogic>(true));
 
         process.Build(1, false, false);
         Assert.Equal(2, WakeCounter.Wakes);
