@@ -7,7 +7,11 @@ namespace Zub.Game;
 public sealed class LevelManage : SingletonBehivour<LevelManage>
 {
     /// <summary>The attempt restarts at the last checkpoint.</summary>
-    public static bool isRevive;
+    public static bool isRevive
+    {
+        get => GameSession.Current.isRevive;
+        set => GameSession.Current.isRevive = value;
+    }
 
     [NonSerialized] public int tempPoolClears;
 

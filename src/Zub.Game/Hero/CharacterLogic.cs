@@ -30,7 +30,11 @@ public sealed class CharacterLogic : EventBehaviour, IGameObject
     [NonSerialized] public Bounds bounds;
 
     /// <summary>The hero ended its last size change Big; carried into the next level.</summary>
-    public static bool isLastMatchMaxScale;
+    public static bool isLastMatchMaxScale
+    {
+        get => GameSession.Current.isLastMatchMaxScale;
+        set => GameSession.Current.isLastMatchMaxScale = value;
+    }
 
     private Vector3 boundsSize;
     private bool wired;
