@@ -28,8 +28,8 @@ public sealed class CharacterHealthLogic : Behaviour, IGameObject, IBuffable<flo
     /// <summary>Deaths since the game started (the run's host), never reset.</summary>
     public static int DeadTimes
     {
-        get => HostState<Deaths>.Current.count;
-        set => HostState<Deaths>.Current.count = value;
+        get => EngineHost.RequireCurrent().State<Deaths>().count;
+        set => EngineHost.RequireCurrent().State<Deaths>().count = value;
     }
 
     public void Initialize(CharacterLogic cs, CharacterAnimationLogic ca, CharacterMovementLogic cm, float hp)

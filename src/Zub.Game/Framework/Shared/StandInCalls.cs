@@ -13,13 +13,13 @@ public static class StandInCalls
         public readonly List<string> list = new();
     }
 
-    public static IReadOnlyList<string> Current => HostState<Calls>.Current.list;
+    public static IReadOnlyList<string> Current => EngineHost.RequireCurrent().State<Calls>().list;
 
     public static void Record(string call)
     {
-        HostState<Calls>.Current.list.Add(call);
+        EngineHost.RequireCurrent().State<Calls>().list.Add(call);
         Log.Info(call + " (its screen comes later)");
     }
 
-    public static int Count(string call) => HostState<Calls>.Current.list.Count(c => c == call);
+    public static int Count(string call) => EngineHost.RequireCurrent().State<Calls>().list.Count(c => c == call);
 }
