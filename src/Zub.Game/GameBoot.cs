@@ -5,12 +5,12 @@ namespace Zub.Game;
 /// <summary>Registers the game's scenes and assets on a host and loads the first scene.</summary>
 public static class GameBoot
 {
-    public static void Start(EngineHost host)
+    /// <param name="switchLogOff">The splash switches the log off for the run, as in play; tests and tools keep it on.</param>
+    public static void Start(EngineHost host, bool switchLogOff = true)
     {
         host.MakeCurrent();
         PhysicsSetup.Apply();
-        WorldContent.Register(host);
-        SplashScene.Register();
+        GameContent.Register(host, switchLogOff);
         SceneManager.LoadScene(SplashScene.Index);
     }
 }
