@@ -10,7 +10,7 @@ public static class Program
         var options = DesktopOptions.Parse(args);
         // A steady run gives every frame the same sixtieth of a second, so a frame count means a game time.
         var steady = options.Steady ? new ManualClock() : null;
-        using var host = new EngineHost(steady != null ? steady : new StopwatchClock());
+        using var host = GameBoot.CreateHost(steady != null ? steady : new StopwatchClock());
         using var window = new GameWindow(host, options);
         if (steady != null) window.BeforeFrame = () => steady.Advance(1.0 / 60.0);
         if (!window.Open()) return 1;

@@ -22,10 +22,7 @@ public sealed class LevelManage : SingletonBehivour<LevelManage>
     private sealed class Shared
     {
         public bool levelStarted;
-        public bool isRevive;
     }
-
-    private static readonly HostBound<Shared> shared = new(() => new Shared());
 
     public GameObject? canvas;
     public GameObject? panel;
@@ -44,15 +41,15 @@ public sealed class LevelManage : SingletonBehivour<LevelManage>
     /// <summary>True from the end of the countdown until the next LoadLevel.</summary>
     public static bool levelStarted
     {
-        get => shared.Value.levelStarted;
-        set => shared.Value.levelStarted = value;
+        get => EngineHost.RequireCurrent().State<Shared>().levelStarted;
+        set => EngineHost.RequireCurrent().State<Shared>().levelStarted = value;
     }
 
     /// <summary>The attempt restarts at the last checkpoint.</summary>
     public static bool isRevive
     {
-        get => shared.Value.isRevive;
-        set => shared.Value.isRevive = value;
+        get => GameSession.Current.isRevive;
+        set => GameSession.Current.isRevive = value;
     }
 
     /// <summary>Whether the countdown is running (the game cannot be paused then).</summary>

@@ -17,7 +17,7 @@ public sealed class SceneDataManage : SingletonDontDestroy<SceneDataManage>
         public MyScene current = MyScene.Splash;
     }
 
-    private static readonly HostBound<Shared> shared = new(() => new Shared());
+    private static Shared HostShared => EngineHost.RequireCurrent().State<Shared>();
 
     private AsyncOperation? loading;
     private Tween? lift;
@@ -25,8 +25,8 @@ public sealed class SceneDataManage : SingletonDontDestroy<SceneDataManage>
     /// <summary>The scene being loaded or shown; set when a load starts.</summary>
     public static MyScene CurrentScene
     {
-        get => shared.Value.current;
-        set => shared.Value.current = value;
+        get => HostShared.current;
+        set => HostShared.current = value;
     }
 
     /// <summary>The last request (home with no panel until the first one).</summary>

@@ -14,13 +14,6 @@ public sealed class SessionDataManage : SingletonDontDestroy<SessionDataManage>
     public const int StarSlots = 3;
     public const float StarHandoutWait = 1f;
 
-    private sealed class Shared
-    {
-        public int levelSelected;
-    }
-
-    private static readonly HostBound<Shared> shared = new(() => new Shared());
-
     public CheckpointData checkPoint = new(Vector3.zero, -1);
     public int starBuildInMap;
     public bool[] sessionStarCollected = new bool[StarSlots];
@@ -38,8 +31,8 @@ public sealed class SessionDataManage : SingletonDontDestroy<SessionDataManage>
     /// <summary>The level being played, 0-based.</summary>
     public static int levelSelected
     {
-        get => shared.Value.levelSelected;
-        set => shared.Value.levelSelected = value;
+        get => GameSession.Current.levelSelected;
+        set => GameSession.Current.levelSelected = value;
     }
 
     /// <summary>Coins picked up in this attempt; every assignment tells the display.</summary>

@@ -13,7 +13,7 @@ public sealed class SplashController : Behaviour
         public bool initilized;
     }
 
-    private static readonly HostBound<Shared> shared = new(() => new Shared());
+    private static Shared HostShared => EngineHost.RequireCurrent().State<Shared>();
 
     /// <summary>Whether the log is switched off for the run (a test host keeps its lines).</summary>
     public bool switchLogOff = true;
@@ -21,8 +21,8 @@ public sealed class SplashController : Behaviour
     /// <summary>Set when the splash starts.</summary>
     public static bool Initilized
     {
-        get => shared.Value.initilized;
-        set => shared.Value.initilized = value;
+        get => HostShared.initilized;
+        set => HostShared.initilized = value;
     }
 
     protected override void Awake()

@@ -30,7 +30,11 @@ public sealed class CharacterLogic : EventBehaviour, IGameObject
     [NonSerialized] public Bounds bounds;
 
     /// <summary>The hero ended its last size change Big; carried into the next level.</summary>
-    public static bool isLastMatchMaxScale;
+    public static bool isLastMatchMaxScale
+    {
+        get => GameSession.Current.isLastMatchMaxScale;
+        set => GameSession.Current.isLastMatchMaxScale = value;
+    }
 
     private Vector3 boundsSize;
     private bool wired;
@@ -167,7 +171,9 @@ public sealed class CharacterLogic : EventBehaviour, IGameObject
     {
         CM?.KillGameObject();
         CA?.KillGameObject();
-        Log.Info("hero died (music stop and death sound come with the sound manager)");
+        var sound = SoundManager.Instance;
+        sound?.StopSound(SoundType.AudioBgInGame);
+        sound?.PlaySound(SoundType.PlayerDie, false);
         var panel = IngamePanel.Instance;
         if (panel != null) panel.posDie = transform.position;
     }

@@ -4,6 +4,15 @@ namespace Zub.Game;
 [StandIn("the pre-battle screen")]
 public static class PreBattlePanel
 {
-    public static bool useBullet = true;
-    public static bool usePill = true;
+    public static bool useBullet
+    {
+        get => GameSession.Current.useBullet;
+        set => GameSession.Current.useBullet = value;
+    }
+
+    public static bool usePill
+    {
+        get => GameSession.Current.usePill;
+        set => GameSession.Current.usePill = value;
+    }
 }

@@ -108,6 +108,41 @@ public sealed class EventBusTests : FrameworkFixture
         Assert.Empty(logLines);
     }
 
+    private sealed class Misfit : EventClass<Misfit>
+    {
+        [Event(Key.CollectScore)]
+        private void Score(string add) => Calls.Add(add);
+
+        [Event(Key.SpawnBrickEffect)]
+        private void Brick(BrickEmptyType type) => Calls.Add(type.ToString());
+
+        [Event(Key.TimeScale)]
+        private void Fits(float scale) => Calls.Add("fits");
+
+        [Event(Key.AssignPanel)]
+        private void Unknown(int anything) => Calls.Add("unknown");
+    }
+
+    [Fact]
+    public void Every_listening_class_of_the_game_takes_the_payload_of_each_key_it_binds()
+    {
+        var listeners = EventPayloads.Listeners(typeof(EventManage).Assembly).ToList();
+        Assert.Contains(typeof(UserDataManager), listeners);
+        Assert.Contains(typeof(CharacterMovementLogic), listeners);
+        Assert.Empty(listeners.SelectMany(EventPayloads.Misfits));
+        Assert.Empty(logLines);
+    }
+
+    [Fact]
+    public void A_handler_that_cannot_take_its_key_s_payload_is_named_by_the_check()
+    {
+        Assert.Equal(new[]
+        {
+            "Misfit.Score (CollectScore): parameter add is String, the key carries Int32",
+            "Misfit.Brick (SpawnBrickEffect): takes 1 values, the key carries 2",
+        }, EventPayloads.Misfits(typeof(Misfit)));
+    }
+
     private sealed class Mixed : EventClass<Mixed>
     {
         [Event(Key.BuyCoin)]

@@ -165,6 +165,31 @@ public sealed class LevelBuildTests : WorldFixture
         Assert.Equal(turn, map.GetChild(6).localEulerAngles);
     }
 
+    private sealed class WakeCounter : Behaviour
+    {
+        public static int Wakes;
+
+        protected override void Awake() => Wakes++;
+    }
+
+    [Fact]
+    public void AFreshBuildMakesTheHeroOnceAndAReplayMakesItAnew()
+    {
+        WakeCounter.Wakes = 0;
+        host.Templates.Load(WorldTemplates.HeroKey)!.AddComponent<WakeCounter>();
+        WriteLevel(Path1, MinimalLevel());
+
+        var root = process.Build(1, false, false)!;
+        var hero = root.GetComponent<CacheLevel>()!.Character!;
+        Assert.Equal(1, WakeCounter.Wakes);
+        Assert.True(hero.gameObject.activeInHierarchy);
+        Assert.Single(root.GetComponentsInChildren<CharacterLogic>(true));
+
+        process.Build(1, false, false);
+        Assert.Equal(2, WakeCounter.Wakes);
+        Assert.NotSame(hero, root.GetComponent<CacheLevel>()!.Character);
+    }
+
     [Fact]
     public void ReplayFromCacheReadsNoFileRearmsEachHookOnceAndKeepsStarFlag()
     {

@@ -18,31 +18,31 @@ public sealed class UIManage : Singleton<UIManage>
         public IPanelFrame? pressCloses;
     }
 
-    private static readonly HostBound<State> state = new(() => new State());
+    private static State HostState => EngineHost.RequireCurrent().State<State>();
 
     /// <summary>The last drawing order handed out; it only grows during a run.</summary>
     public static int curLayer
     {
-        get => state.Value.curLayer;
-        set => state.Value.curLayer = value;
+        get => HostState.curLayer;
+        set => HostState.curLayer = value;
     }
 
     /// <summary>The panels in the order they were shown; the top is the one the back key addresses.</summary>
-    public static Stack<IPanel> stack => state.Value.stack;
+    public static Stack<IPanel> stack => HostState.stack;
 
     internal static void Register(IPanelFrame panel)
     {
-        var list = state.Value.panels;
+        var list = HostState.panels;
         if (!list.Contains(panel)) list.Add(panel);
     }
 
-    internal static void Unregister(IPanelFrame panel) => state.Value.panels.Remove(panel);
+    internal static void Unregister(IPanelFrame panel) => HostState.panels.Remove(panel);
 
     /// <summary>True once per back-key press, for the panel on top of the stack only.</summary>
     internal static bool TakeBackKey(IPanel panel)
     {
         if (!Input.GetKeyDown(KeyCode.Escape)) return false;
-        var s = state.Value;
+        var s = HostState;
         if (s.backTakenFrame == Time.frameCount) return false;
         if (s.stack.Count == 0 || !ReferenceEquals(s.stack.Peek(), panel)) return false;
         s.backTakenFrame = Time.frameCount;
@@ -55,7 +55,7 @@ public sealed class UIManage : Singleton<UIManage>
     /// </summary>
     internal static bool TakeOutsidePress(IPanelFrame panel, Vector2 screenPoint)
     {
-        var s = state.Value;
+        var s = HostState;
         if (s.pressFrame != Time.frameCount)
         {
             s.pressFrame = Time.frameCount;

@@ -16,7 +16,19 @@ public static class RemoteConfigManager
 
     private static readonly FieldInfo[] Fields = typeof(RemoteConfigData).GetFields(BindingFlags.Instance | BindingFlags.Public);
 
-    private static RemoteConfigData? _remoteConfigData;
+    /// <summary>The record the running host read or was given.</summary>
+    private sealed class Cached
+    {
+        public RemoteConfigData? record;
+    }
+
+    private static Cached Cache => EngineHost.RequireCurrent().State<Cached>();
+
+    private static RemoteConfigData? _remoteConfigData
+    {
+        get => Cache.record;
+        set => Cache.record = value;
+    }
 
     /// <summary>Read: the record every reader sees. Write (the server's update): checked, cached and saved at once.</summary>
     public static RemoteConfigData Config

@@ -8,15 +8,20 @@ namespace Zub.Game;
 /// </summary>
 public static class StandInCalls
 {
-    private static readonly HostBound<List<string>> calls = new(() => new List<string>());
+    private sealed class Calls
+    {
+        public readonly List<string> list = new();
+    }
 
-    public static IReadOnlyList<string> All => calls.Value;
+    private static List<string> Now => EngineHost.RequireCurrent().State<Calls>().list;
+
+    public static IReadOnlyList<string> All => Now;
 
     public static void Record(string call)
     {
-        calls.Value.Add(call);
+        Now.Add(call);
         Log.Info("Stand-in called: " + call);
     }
 
-    public static int Count(string call) => calls.Value.Count(c => c == call);
+    public static int Count(string call) => Now.Count(c => c == call);
 }

@@ -7,12 +7,10 @@ namespace Zub.Game;
 public abstract class SingletonPrefab<T> : EventBehaviour
     where T : SingletonPrefab<T>
 {
-    private static HostInstance<T> recorded;
-
-    public static T? Instance => recorded.Get(static () => GetInstance());
+    public static T? Instance => HostInstance<T>.Get(static () => GetInstance());
 
     /// <summary>The instance when one was made (shown or not), without making one.</summary>
-    public static T? Existing => recorded.IsSet ? recorded.Value : null;
+    public static T? Existing => HostInstance<T>.IsSet ? HostInstance<T>.Value : null;
 
     /// <summary>The first active T in the loaded scenes, else a copy of its template at the root of the current scene.</summary>
     public static T? GetInstance()

@@ -22,17 +22,13 @@ public sealed class CompileProcess : SingletonDontDestroy<CompileProcess>
 
     public bool JustDecompileTileMap { get; set; }
 
-    /// <summary>The registry of the process running the build (the scene's instance outside one).</summary>
+    /// <summary>The registry of the run's build process (used outside a build).</summary>
     internal static PrefabMapping? Mapping => Instance?.prefMapping;
 
-    internal static bool JustDecompileTileMapNow => Instance?.JustDecompileTileMap ?? false;
-
-    internal static Vector3? LvPosNow => Instance?.lvPos;
-
-    /// <summary>A tile or background sprite; null (the registry logs it) when missing.</summary>
+    /// <summary>A tile or background sprite of the running build's registry; null (the registry logs it) when missing.</summary>
     internal static Sprite? FindSprite(string path, string name)
     {
-        var m = Instance?.spriteMapping;
+        var m = Compiler.CurrentBuild != null ? Compiler.CurrentBuild.sprites : Instance?.spriteMapping;
         if (m == null)
         {
             Log.Error("no sprite: " + name + " in: " + path + " (no sprite registry)");
@@ -52,11 +48,11 @@ public sealed class CompileProcess : SingletonDontDestroy<CompileProcess>
         var data = Read(levelJsonPath + tagName + level);
         if (data == null) return null;
         if (!onEditMode) CacheLevel.Get(level);
-        var root = Compiler.Decompile<LevelCompiler>(data, false);
+        var root = Compiler.Decompile<LevelCompiler>(data, false, BuildContext.Of(this, null));
         if (root == null) return null;
         if (onEditMode) return root;
         CacheLevel.Add(root, level);
-        return CacheLevel.Get(level);
+        return CacheLevel.TakeBuilt(level);
     }
 
     /// <summary>A newly built endless segment (never cached), or null.</summary>
@@ -68,7 +64,7 @@ public sealed class CompileProcess : SingletonDontDestroy<CompileProcess>
         lvPos = pos;
         try
         {
-            return Compiler.Decompile<LevelCompiler>(data, false);
+            return Compiler.Decompile<LevelCompiler>(data, false, BuildContext.Of(this, null));
         }
         finally
         {

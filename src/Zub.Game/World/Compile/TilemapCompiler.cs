@@ -30,9 +30,10 @@ public sealed class TilemapCompiler : Compiler
         renderer.sortingOrder = data.orderInLayer;
         if (data.hasCollider) go.AddComponent<TilemapCollider2D>();
 
-        if (!CompileProcess.JustDecompileTileMapNow)
+        var build = CurrentBuild;
+        if (build == null || !build.justTilemaps)
         {
-            var p = new Placing { pooled = InHlw, into = objects, lvPos = CompileProcess.LvPosNow };
+            var p = new Placing { pooled = InHlw, into = objects, lvPos = build?.lvPos };
             PlaceCheckpoints(data, go.transform, p);
             PlaceKinds(data, go.transform, p);
             PlaceWater(data, go.transform);
