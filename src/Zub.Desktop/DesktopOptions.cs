@@ -3,19 +3,21 @@ using Zub.Engine;
 
 namespace Zub.Desktop;
 
-/// <summary>The command line: <c>--frames N</c> quits after N frames, <c>--screenshot out.png</c> saves the last one,
-/// <c>--fixture</c> shows the drawing fixture, <c>--level N [--camera-x X | --demo-run]</c> one built level, still or run
-/// through by the scripted player.</summary>
+/// <summary>The command line: <c>--frames N</c> quits after N frames (<c>--steady</c>: each 1/60 s of game time), <c>--screenshot out.png</c> saves the last one,
+/// <c>--fixture</c> shows the drawing fixture, <c>--level N</c> plays level N from the boot through its countdown,
+/// <c>--level N --camera-x X | --demo-run</c> shows it built, still or run through by the scripted player.</summary>
 public sealed class DesktopOptions
 {
     public int Frames { get; private set; }
     public string? Screenshot { get; private set; }
-    /// <summary>Shows one built adventure level instead of the game (looking at levels).</summary>
+    /// <summary>The adventure level to play after the boot; with a camera position or the demo run, only shown.</summary>
     public int? Level { get; private set; }
     /// <summary>With <see cref="Level"/>: where the camera looks; else just ahead of the hero.</summary>
     public float? CameraX { get; private set; }
     /// <summary>With <see cref="Level"/>: the scripted player runs the level and the camera follows it.</summary>
     public bool DemoRun { get; private set; }
+    /// <summary>Every frame advances the game by exactly 1/60 s, however long it took (window tests count frames).</summary>
+    public bool Steady { get; private set; }
     /// <summary>Shows the drawing fixture instead of the game (window tests).</summary>
     public bool Fixture { get; private set; }
 
@@ -46,6 +48,9 @@ public sealed class DesktopOptions
                     break;
                 case "--demo-run":
                     o.DemoRun = true;
+                    break;
+                case "--steady":
+                    o.Steady = true;
                     break;
                 case "--fixture":
                     o.Fixture = true;

@@ -77,6 +77,9 @@ internal sealed class GameWindow : IDisposable
         Log.Info("No audio device: the game runs silent");
     }
 
+    /// <summary>Called before each frame runs (a steady run moves its clock here).</summary>
+    public Action? BeforeFrame { get; set; }
+
     /// <summary>Runs frames until the window closes, the game quits or the asked number of frames ran.</summary>
     public void Run()
     {
@@ -91,6 +94,7 @@ internal sealed class GameWindow : IDisposable
             input.Feed(host.Input, box);
 
             BeginDrawing();
+            BeforeFrame?.Invoke();
             host.RunFrame();
             ClearBackground(Color.Black);
             var src = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);

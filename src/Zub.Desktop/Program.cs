@@ -8,8 +8,11 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args);
-        using var host = GameBoot.CreateHost(new StopwatchClock());
+        // A steady run gives every frame the same sixtieth of a second, so a frame count means a game time.
+        var steady = options.Steady ? new ManualClock() : null;
+        using var host = GameBoot.CreateHost(steady != null ? steady : new StopwatchClock());
         using var window = new GameWindow(host, options);
+        if (steady != null) window.BeforeFrame = () => steady.Advance(1.0 / 60.0);
         if (!window.Open()) return 1;
         GameBoot.Start(host);
         if (options.Fixture)
@@ -20,7 +23,8 @@ public static class Program
         else if (options.Level is { } level)
         {
             if (options.DemoRun) LevelPreviewScene.ShowRun(host, level);
-            else LevelPreviewScene.Show(host, level, options.CameraX);
+            else if (options.CameraX.HasValue) LevelPreviewScene.Show(host, level, options.CameraX);
+            else SelectedLevelStart.Arrange(level);
         }
         window.Run();
         // Stores write what they hold before the window goes.

@@ -22,12 +22,12 @@ public static class GameBoot
     /// <summary>A host for the game on the clock given (the user's data folder unless one is given).</summary>
     public static EngineHost CreateHost(IClock clock, string? dataFolder = null) => new(clock, dataFolder, options: Options());
 
-    public static void Start(EngineHost host)
+    /// <param name="switchLogOff">The splash switches the log off for the run, as in play; tests and tools keep it on.</param>
+    public static void Start(EngineHost host, bool switchLogOff = true)
     {
         host.MakeCurrent();
         PhysicsSetup.Apply();
-        WorldContent.Register(host);
-        SplashScene.Register();
+        GameContent.Register(host, switchLogOff);
         SceneManager.LoadScene(SplashScene.Index);
     }
 }

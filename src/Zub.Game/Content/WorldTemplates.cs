@@ -329,6 +329,10 @@ public static class WorldTemplates
             Box(trigger, new Vector2(0.6f, 1.8f), new Vector2(0f, -0.55f), true);
             trigger.AddComponent<BrickHiddenLogic>();
         }
+        if (type == BrickType.Coin) go.AddComponent<EntityActiveController>().range = CoinBrickReach;
         return go;
     }
+
+    /// <summary>How near the hero comes before a coin brick takes part in play (it then may carry a star).</summary>
+    public const float CoinBrickReach = 10f;
 }

@@ -47,7 +47,7 @@ public static class LevelPreviewScene
             camera.backgroundColor = new Color(0.1f, 0.1f, 0.14f);
             cam.AddComponent<CameraFollowLogic>();
             SceneDataManage.CurrentScene = MyScene.Ingame;
-            PlayTemplates.EnsureRunObjects(host);
+            PlayTemplates.EnsureRunObjects();
             root = WorldContent.EnsureCompileProcess(host).Build(level, false, false);
             var ground = root?.transform.Find("Grid/" + CameraBoundsLogic.TilemapChild)?.gameObject.GetComponent<Tilemap>();
             if (ground != null) new GameObject("Scripted run").AddComponent<ScriptedRun>().Setup(ground);

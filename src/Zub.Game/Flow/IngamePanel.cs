@@ -40,4 +40,16 @@ public sealed class IngamePanel : SingletonBehivour<IngamePanel>
     }
 
     public void OnWin() => Log.Info("IngamePanel.OnWin: no win screen yet");
+
+    /// <summary>
+    /// The pause button and the back key: nothing until the countdown has ended (its last step would resume play
+    /// under the pause screen); then the game freezes and the pause screen opens (recorded until it is built).
+    /// </summary>
+    public bool Pause()
+    {
+        if (!LevelManage.levelStarted) return false;
+        SessionDataManage.Instance?.SetTimeScale(0f);
+        StandInCalls.Record("PausePanelData.Show");
+        return true;
+    }
 }

@@ -1,3 +1,5 @@
+using Zub.Engine;
+
 namespace Zub.Game;
 
 /// <summary>The lose screen as the hero's rules see it: the deaths of this level since it was entered.</summary>
@@ -6,14 +8,15 @@ public static class LosePanel
 {
     public const int maxDeadTimes = 5;
 
-    /// <summary>Deaths in this level; the lose screen counts them (kept per host).</summary>
+    private sealed class Deaths
+    {
+        public int count;
+    }
+
+    /// <summary>Deaths in this level; the lose screen counts them (kept with the running host).</summary>
     public static int deadTimes
     {
-        get => SessionDataManage.Instance?.loseDeadTimes ?? 0;
-        set
-        {
-            var s = SessionDataManage.Instance;
-            if (s != null) s.loseDeadTimes = value;
-        }
+        get => EngineHost.RequireCurrent().State<Deaths>().count;
+        set => EngineHost.RequireCurrent().State<Deaths>().count = value;
     }
 }

@@ -19,6 +19,10 @@ public sealed class CollisionRulesTests : PlayFixture
         public void KickBurst() => kicks++;
     }
 
+    private sealed class Pet : PetBase
+    {
+    }
+
     private CharacterLogic hero = null!;
     private GameObject other = null!;
 
@@ -33,7 +37,7 @@ public sealed class CollisionRulesTests : PlayFixture
         if (pet != 0)
         {
             var manage = new GameObject("LevelManage").AddComponent<LevelManage>();
-            manage.petSave = new GameObject("Pet").AddComponent<PetBase>();
+            manage.petSave = new GameObject("Pet").AddComponent<Pet>();
             manage.petSave.id = pet;
             manage.petSave.interactable = true;
             hero.CMC!.petSelect = pet;

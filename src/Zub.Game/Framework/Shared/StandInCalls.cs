@@ -3,8 +3,8 @@ using Zub.Engine;
 namespace Zub.Game;
 
 /// <summary>
-/// What the stand-ins of later screens were asked to do, kept per host so a test reads the calls of its own run
-/// (an entry per call, such as "LosePanelData.Show").
+/// What the running game asked of stand-ins that have nothing to show yet ("HomePanelData.Show"), kept with the
+/// host, so the flow that opens them can be followed before the screens exist.
 /// </summary>
 public static class StandInCalls
 {
@@ -13,13 +13,15 @@ public static class StandInCalls
         public readonly List<string> list = new();
     }
 
-    public static IReadOnlyList<string> Current => EngineHost.RequireCurrent().State<Calls>().list;
+    private static List<string> Now => EngineHost.RequireCurrent().State<Calls>().list;
+
+    public static IReadOnlyList<string> All => Now;
 
     public static void Record(string call)
     {
-        EngineHost.RequireCurrent().State<Calls>().list.Add(call);
-        Log.Info(call + " (its screen comes later)");
+        Now.Add(call);
+        Log.Info("Stand-in called: " + call);
     }
 
-    public static int Count(string call) => EngineHost.RequireCurrent().State<Calls>().list.Count(c => c == call);
+    public static int Count(string call) => Now.Count(c => c == call);
 }

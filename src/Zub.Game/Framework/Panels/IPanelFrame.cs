@@ -1,0 +1,15 @@
+using Zub.Engine;
+
+namespace Zub.Game;
+
+/// <summary>What the panel stack asks of every panel made so far when a press lands in a frame.</summary>
+internal interface IPanelFrame
+{
+    /// <summary>Shown, closes on a press outside and the press lies outside its frame.</summary>
+    bool WantsOutsideClose(Vector2 screenPoint);
+
+    int DrawOrder { get; }
+
+    /// <summary>Shown and of the kind (the map, the head-up display) under which the banner stays hidden.</summary>
+    bool HoldsBannerHidden { get; }
+}
