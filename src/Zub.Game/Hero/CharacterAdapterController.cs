@@ -134,8 +134,9 @@ public sealed class CharacterAdapterController : EventBehaviour
     private void ReadHorizontal(float dt)
     {
         bool keys = KeysLive;
-        bool right = (keys && (Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.D))) || horSpeedUI > 0f;
-        bool left = !right && ((keys && (Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A))) || horSpeedUI < 0f);
+        // The screen buttons' horizontal input joins the keys and the script read through the input map.
+        bool right = (keys && InputMap.Held(HeroAction.Right)) || horSpeedUI > 0f;
+        bool left = !right && ((keys && InputMap.Held(HeroAction.Left)) || horSpeedUI < 0f);
         bool land = IsLanding;
 
         if (right || left)
@@ -189,9 +190,9 @@ public sealed class CharacterAdapterController : EventBehaviour
     private void ReadJump()
     {
         bool keys = KeysLive;
-        bool pressed = keys && (Input.GetKeyDown(KeyCode.W) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.UpArrow));
-        bool held = keys && (Input.GetKey(KeyCode.W) || Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.UpArrow));
-        bool released = keys && (Input.GetKeyUp(KeyCode.W) || Input.GetKeyUp(KeyCode.Space) || Input.GetKeyUp(KeyCode.UpArrow));
+        bool pressed = keys && InputMap.Down(HeroAction.Jump);
+        bool held = keys && InputMap.Held(HeroAction.Jump);
+        bool released = keys && InputMap.Up(HeroAction.Jump);
 
         if (pressed || inputJumpingDown)
         {
@@ -220,8 +221,7 @@ public sealed class CharacterAdapterController : EventBehaviour
     private void ReadTransfer()
     {
         if (!KeysLive) return;
-        if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.S) || Input.GetKeyDown(KeyCode.T))
-            EventManage.Instance.Execute(EventAttribute.Key.TranferPlayer);
+        if (InputMap.Down(HeroAction.Transfer)) EventManage.Instance.Execute(EventAttribute.Key.TranferPlayer);
     }
 
     private void JumpStep()
