@@ -35,8 +35,7 @@ public sealed class IngamePanel : SingletonBehivour<IngamePanel>
     protected override void Update()
     {
         if (!controllable) return;
-        if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.S) || Input.GetKeyDown(KeyCode.T))
-            EventManage.Instance.Execute(EventAttribute.Key.TranferPlayer);
+        if (InputMap.Down(HeroAction.Transfer)) EventManage.Instance.Execute(EventAttribute.Key.TranferPlayer);
     }
 
     public void OnWin() => Log.Info("IngamePanel.OnWin: no win screen yet");
