@@ -86,7 +86,7 @@ public sealed class CharacterAdapterController : EventBehaviour
     private float BlockJumpingTime => movement?.cState?.blockJumpingTime ?? 0f;
 
     // The keyboard answers to the display's switch like the screen buttons do.
-    private bool KeysLive => !dead && (IngamePanel.Instance?.controllable ?? true);
+    private bool KeysLive => !dead && (IngamePanel.Existing?.controllable ?? true);
 
     [Event(EventAttribute.Key.TimeScale)]
     public void UpdateTimescale(float value)

@@ -59,7 +59,7 @@ public sealed class CharacterHealthLogic : Behaviour, IGameObject, IBuffable<flo
 
     private void Die()
     {
-        var panel = IngamePanel.Instance;
+        var panel = IngamePanel.Existing;
         panel?.Hide();
         dead = true;
         // A hero who dies does not carry the Big size into the next attempt.

@@ -173,7 +173,7 @@ public sealed class CharacterLogic : EventBehaviour, IGameObject
         if (cState != null) cState.goingGate = false;
         CharacterAnimationLogic.FadeOut(gameObject);
         Log.Info($"level {SessionDataManage.levelSelected + 1} won (the server log comes with the online services)");
-        IngamePanel.Instance?.OnWin();
+        IngamePanel.Existing?.OnWin();
     }
 
     /// <summary>Death, called by the hit points.</summary>
@@ -183,7 +183,7 @@ public sealed class CharacterLogic : EventBehaviour, IGameObject
         CA?.KillGameObject();
         SoundManager.Stop(SoundType.AudioBgInGame);
         SoundManager.Play(SoundType.PlayerDie);
-        var panel = IngamePanel.Instance;
+        var panel = IngamePanel.Existing;
         if (panel != null) panel.posDie = transform.position;
     }
 

@@ -123,7 +123,7 @@ public sealed class CharacterMainCollisionLogic : Behaviour, IGameObject, IBoxca
             {
                 var coin = other.GetComponent<CoinLogic>();
                 if (coin == null) break;
-                EventManage.Instance.Execute(EventAttribute.Key.CollectScore, CoinScore(IngamePanel.Instance?.timeRemain ?? 0));
+                EventManage.Instance.Execute(EventAttribute.Key.CollectScore, CoinScore(IngamePanel.Existing?.timeRemain ?? 0));
                 var session = SessionDataManage.Instance;
                 if (session != null) session.sessionCoin += 1;
                 coin.CollidedByCharacter();
@@ -152,7 +152,7 @@ public sealed class CharacterMainCollisionLogic : Behaviour, IGameObject, IBoxca
                 if (won || CS == null) break;
                 won = true;
                 CS.OnWin();
-                new GiftForWinnerData("Win", true, "video_win", false, true).Show();
+                new GiftForWinnerData(ShowPanelFrom.Win, true, "video_win", false, true).Show();
                 break;
             case TagDefine.Flag:
                 PullFlag(other);
@@ -175,7 +175,7 @@ public sealed class CharacterMainCollisionLogic : Behaviour, IGameObject, IBoxca
         var session = SessionDataManage.Instance;
         if (session != null) session.checkPoint = new CheckpointData(other.transform.position, cp.index);
         // The endless mode's card bonus comes with that mode.
-        if (SceneDataManage.CurrentScene != MyScene.Hlw) Popup(IngamePanel.Instance?.timeRemain ?? 0, other, 1.8f);
+        if (SceneDataManage.CurrentScene != MyScene.Hlw) Popup(IngamePanel.Existing?.timeRemain ?? 0, other, 1.8f);
     }
 
     private void PullFlag(Collider2D other)
@@ -184,7 +184,7 @@ public sealed class CharacterMainCollisionLogic : Behaviour, IGameObject, IBoxca
         if (flag != null || CM == null) return;
         var logic = other.GetComponent<FlagLogic>();
         if (logic == null) return;
-        var panel = IngamePanel.Instance;
+        var panel = IngamePanel.Existing;
         float heroY = transform.position.y;
         int score = FlagScore(panel?.levelTimer ?? 0f, SessionDataManage.levelSelected, heroY, panel?.timeRemain ?? 0,
             LosePanel.deadTimes, UserDataManager.Instance.removeAds);

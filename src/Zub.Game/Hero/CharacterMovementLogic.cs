@@ -333,7 +333,7 @@ public sealed class CharacterMovementLogic : EventBehaviour, IGameObject, IMovab
 
     private void FlagSequence(FlagLogic flag, float dt)
     {
-        var panel = IngamePanel.Instance;
+        var panel = IngamePanel.Existing;
         if (panel != null) panel.controllable = false;
         if (char2D == null || CA == null) return;
 

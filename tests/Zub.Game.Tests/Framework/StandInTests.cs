@@ -20,8 +20,6 @@ public sealed class StandInTests
         "GiftForWinnerData: the gift roulette",
         "HideTilemap: the hidden tilemaps",
         "HomePanelData: the home screen",
-        "IngamePanel: the head-up display",
-        "IngamePanelData: the head-up display",
         "LevelDifficult: the difficulty groups",
         "LosePanel: the lose screen",
         "LosePanelData: the lose screen",
@@ -31,9 +29,11 @@ public sealed class StandInTests
         "PetBase: the pets",
         "PreBattlePanel: the pre-battle screen",
         "Purchaser: the store",
+        "ShopPanelData: the shop screen",
         "TipForUserData: the control tips",
         "ToastNotifyData: the toast panel",
         "WaterTool: the water",
+        "WinPanelData: the win screen",
     };
 
     private static IEnumerable<(Type type, StandInAttribute mark)> Marked() =>

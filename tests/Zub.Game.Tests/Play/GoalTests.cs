@@ -143,7 +143,7 @@ public sealed class GoalTests : PlayFixture
         hero.CMC.Enter(gate);
         hero.CMC.Enter(gate);
         Assert.Equal(1, StandInCalls.Count("GiftForWinnerData.Show from Win, win panel True, where video_win"));
-        Assert.Equal(1, LogCount("IngamePanel.OnWin"));
+        Assert.Equal(panel.score, IngamePanel.cachedScore);
     }
 
     [Theory]

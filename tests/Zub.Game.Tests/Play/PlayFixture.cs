@@ -19,7 +19,9 @@ public abstract class PlayFixture : Hero.HeroFixture
         SceneDataManage.CurrentScene = MyScene.Ingame;
         SessionDataManage.levelSelected = 0;
         session = new GameObject("Session").AddComponent<SessionDataManage>();
-        panel = new GameObject("Ingame").AddComponent<IngamePanel>();
+        IngamePanelTemplate.Register(host);
+        new IngamePanelData().Show();
+        panel = IngamePanel.Existing!;
         events = new GameObject("Recorder").AddComponent<EventRecorder>();
     }
 
