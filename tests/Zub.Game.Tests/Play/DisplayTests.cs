@@ -95,7 +95,8 @@ public sealed class DisplayTests : PlayFixture
         host.Input.PressKey(KeyCode.J);
         host.Input.PressKey(KeyCode.T);
         Frames(2);
-        Assert.Empty(events.seen.Where(s => s is "FireBullet" or "TranferPlayer"));
+        Assert.DoesNotContain("FireBullet", events.seen);
+        Assert.DoesNotContain("TranferPlayer", events.seen);
         Assert.Equal(3, panel.bulletCount);
         host.Input.ReleaseKey(KeyCode.J);
         host.Input.ReleaseKey(KeyCode.T);
@@ -125,7 +126,7 @@ public sealed class DisplayTests : PlayFixture
         UserDataManager.Instance.coin = 100;
         panel.bulletCount = 0;
         panel.Fire();
-        Assert.Empty(events.seen.Where(s => s == "FireBullet"));
+        Assert.DoesNotContain("FireBullet", events.seen);
         Assert.Equal(100, UserDataManager.Instance.coin);
         Assert.Equal(1, LogCount("no bullet kind 7"));
     }
