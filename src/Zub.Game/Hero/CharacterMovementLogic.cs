@@ -146,18 +146,10 @@ public sealed class CharacterMovementLogic : EventBehaviour, IGameObject, IMovab
         if (MovementBounds == null || cachedMovementBounds == null)
         {
             // The bounds come later: keep the latest area to apply then.
-            pendingBossArea = data.entering ? data : null;
+            pendingBossArea = data.KeptUntilBounds;
             return;
         }
-        if (data.entering)
-        {
-            MovementBounds.left = data.bounds.center.x - data.bounds.extents.x;
-            MovementBounds.right = data.bounds.center.x + data.bounds.extents.x;
-        }
-        else
-        {
-            MovementBounds.Edit(cachedMovementBounds);
-        }
+        data.ApplyTo(MovementBounds, cachedMovementBounds);
     }
 
     [Event(EventAttribute.Key.PunchCharacter)]
