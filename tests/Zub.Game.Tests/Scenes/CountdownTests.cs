@@ -117,4 +117,15 @@ public sealed class CountdownTests : GameFixture
         string[] expected = { "play AudioBgHome loop", "stop AudioBgHome", "play AudioBgInGame loop", "stop AudioBgInGame", "play PlayerDie" };
         Assert.Equal(expected, audio.Calls.Where(c => !c.Contains("Coin", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void A_selected_pet_without_its_template_leaves_the_level_without_a_pet()
+    {
+        PlayerPrefs.SetString(UserDataManager.PetShopInfoKey, JsonUtility.ToJson(new PetInfoOBJ { idPetSelect = 2 }));
+        var manage = EnterLevel(1);
+        Assert.True(StepUntil(() => LevelManage.levelStarted));
+
+        Assert.Null(manage.petSave);
+        Assert.Equal(1, LogCount("No pet template for pet 2"));
+    }
 }
