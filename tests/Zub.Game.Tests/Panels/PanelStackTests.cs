@@ -138,6 +138,28 @@ public sealed class PanelStackTests : HostFixture
         Assert.Equal(banner, string.Join(" ", flow.Banner));
     }
 
+    [Fact]
+    public void Opening_pops_the_direct_children_in_on_real_time_and_a_second_opening_restarts_from_their_own_scale()
+    {
+        host.Time.timeScale = 0f;
+        new ProbeData<ProbeShop>().Show();
+        var frame = SingletonPrefab<ProbeShop>.Instance!.transform.Find("Panel")!;
+        Assert.Equal(0.7f, frame.localScale.x, 3);
+        StepFor(0.15f);
+        Assert.InRange(frame.localScale.x, 0.75f, 0.99f);
+        // Shown again mid-pop: the running pop ends at once, so the child pops from its own scale.
+        new ProbeData<ProbeShop>().Show();
+        Assert.Equal(0.7f, frame.localScale.x, 3);
+        StepFor(0.35f);
+        Assert.Equal(Vector3.one, frame.localScale);
+        host.Time.timeScale = 1f;
+    }
+
+    private void StepFor(float seconds)
+    {
+        for (int i = 0; i < (int)MathF.Round(seconds * 60f); i++) host.Step(1f / 60f);
+    }
+
     private static IEnumerable<string> Shown(HashSet<string> used) =>
         Records.Keys.Where(used.Contains).Where(k => Panels[k]().Shown).OrderBy(k => Panels[k]().Order);
 
