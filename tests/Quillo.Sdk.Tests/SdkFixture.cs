@@ -1,0 +1,84 @@
+using QuilloSDK;
+using Zub.Engine;
+
+namespace Quillo.Sdk.Tests;
+
+/// <summary>
+/// A headless host on a data folder of its own, with the SDK's wall clock and pool under the test's hand
+/// (actions run inline when the loop hands them out, unless a test asks for the real pool).
+/// </summary>
+public abstract class SdkFixture : IDisposable
+{
+    protected readonly string dataFolder;
+    protected EngineHost host;
+    protected DateTimeOffset now = new(2026, 3, 10, 12, 0, 0, TimeSpan.Zero);
+    protected readonly List<(LogLevel level, string text)> logLines = new();
+    private readonly Action<LogLevel, string> listener;
+
+    protected SdkFixture()
+    {
+        dataFolder = Path.Combine(Path.GetTempPath(), "quillo-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataFolder);
+        Log.Console = null;
+        listener = (level, text) =>
+        {
+            lock (logLines) logLines.Add((level, text));
+        };
+        Log.Line += listener;
+        host = NewHost();
+    }
+
+    protected string DataFilePath => Path.Combine(dataFolder, "data", "Sdk", "Data.txt");
+
+    /// <summary>A fresh host on the same folder: the next run of the game.</summary>
+    protected EngineHost NewHost(string? folder = null, bool inlinePool = true)
+    {
+        var h = new EngineHost(new ManualClock(), folder ?? dataFolder);
+        QTime.UseClock(() => now);
+        if (inlinePool) QAction.Actions.RunOnPool = static work => work();
+        QuilloSettings.Use(Settings());
+        return h;
+    }
+
+    /// <summary>Ends this run as the game does (quit, stores written) and starts the next on the same folder.</summary>
+    protected void Restart(bool inlinePool = true)
+    {
+        host.Quit();
+        host.Dispose();
+        host = NewHost(inlinePool: inlinePool);
+    }
+
+    protected virtual QuilloSettings Settings() => new();
+
+    /// <summary>Boots the SDK and steps frames until its start-up has ended.</summary>
+    protected void Boot(int maxFrames = 600)
+    {
+        QuilloBoot.StartAll();
+        for (int i = 0; i < maxFrames && QuilloMain.InitState == ExecState.Processing; i++) host.Step(1f / 60f);
+    }
+
+    protected void Advance(TimeSpan span, float frameSeconds = 1f / 60f)
+    {
+        now += span;
+        host.Step(frameSeconds);
+    }
+
+    protected int LogCount(string fragment)
+    {
+        lock (logLines) return logLines.Count(l => l.text.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    public virtual void Dispose()
+    {
+        Log.Line -= listener;
+        host.Dispose();
+        try
+        {
+            Directory.Delete(dataFolder, true);
+        }
+        catch (IOException)
+        {
+        }
+        GC.SuppressFinalize(this);
+    }
+}
