@@ -20,7 +20,7 @@ public sealed class DataFileTests : SdkFixture
     }
 
     [Fact]
-    public void A_compute_that_writes_its_own_key_fails_instead_of_waiting_for_itself()
+    public async Task A_compute_that_writes_its_own_key_fails_instead_of_waiting_for_itself()
     {
         var data = QData.Instance;
         var run = Task.Run(() => Assert.Throws<QSdkException>(() =>
@@ -29,7 +29,8 @@ public sealed class DataFileTests : SdkFixture
                 data.Save("k", 5);
                 return old + 1;
             })));
-        Assert.True(run.Wait(TimeSpan.FromSeconds(20)), "the re-entered lock deadlocked");
+        Assert.Same(run, await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(20))));
+        await run;
         // The lock was let go: the key is usable again, reading inside a compute still works.
         Assert.Equal(1, data.Compute<int>("k", (_, old) => data.GetOrDefault("k", 0) + old + 1));
     }

@@ -56,7 +56,7 @@ public sealed class LifecycleTests : SdkFixture
         Assert.Equal(ExecState.Succeed, QuilloMain.InitState);
         Assert.True(QuilloMain.InitComplete);
         Assert.Equal(1, completions);
-        Assert.Same(QData.Instance, Assert.Single(QuilloMain.Essentials));
+        Assert.Equal<object>([MessageSender.Instance, QData.Instance], QuilloMain.Essentials);
         Assert.Equal(Environment.CurrentManagedThreadId, QuilloMain.MainThreadId);
         QuilloMain.Init();
         Assert.Equal(1, completions);

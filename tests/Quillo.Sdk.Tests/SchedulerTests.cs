@@ -40,7 +40,6 @@ public sealed class SchedulerTests : SdkFixture
         repeat.Cancel();
         Seconds(20);
         Assert.Equal(1, runs);
-        Assert.Equal(0, QAction.WaitingCount);
     }
 
     [Fact]

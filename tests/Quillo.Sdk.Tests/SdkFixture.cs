@@ -44,6 +44,8 @@ public abstract class SdkFixture : IDisposable
     protected void Restart(bool inlinePool = true)
     {
         host.Quit();
+        // The stop's own send finishes (and brings the file up to date) before the next run reads it.
+        if (MessageSender.HasInstance) Assert.True(MessageSender.Instance.WaitForSends(TimeSpan.FromSeconds(15)));
         host.Dispose();
         host = NewHost(inlinePool: inlinePool);
     }
@@ -70,6 +72,7 @@ public abstract class SdkFixture : IDisposable
 
     public virtual void Dispose()
     {
+        if (MessageSender.HasInstance) MessageSender.Instance.WaitForSends(TimeSpan.FromSeconds(15));
         Log.Line -= listener;
         host.Dispose();
         try

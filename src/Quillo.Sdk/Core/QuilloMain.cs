@@ -96,6 +96,13 @@ public sealed class QuilloMain : Behaviour
     /// <summary>Runs the work on the main thread at the start of the next frame's update of this object.</summary>
     internal static void RunInNextFrame(Action work) => S.NextFrame.Enqueue(work);
 
+    /// <summary>Runs the work now when on the main thread, else in the next frame.</summary>
+    internal static void RunOnMain(Action work)
+    {
+        if (MainThreadId == Environment.CurrentManagedThreadId) work();
+        else RunInNextFrame(work);
+    }
+
     private static IEnumerator StartUp()
     {
         MainThreadId = Environment.CurrentManagedThreadId;

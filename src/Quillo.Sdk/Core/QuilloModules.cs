@@ -10,10 +10,14 @@ internal static class QuilloModules
 
     public static readonly IReadOnlyList<Module> Essentials =
     [
+        // The queue keeps its envelopes in the data file before the data file is written.
+        new(typeof(MessageSender), static () => MessageSender.Instance),
         new(typeof(QData), static () => QData.Instance),
     ];
 
     public static readonly IReadOnlyList<Module> Inits =
     [
+        new(typeof(PlayTimeCounter), static () => new PlayTimeCounter()),
+        new(typeof(RetentionCounter), static () => new RetentionCounter()),
     ];
 }

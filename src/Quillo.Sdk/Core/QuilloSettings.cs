@@ -26,6 +26,15 @@ public sealed class QuilloSettings
     public string NetCheckUrlZh { get; init; } = "";
     public IReadOnlyList<CrossPromotionGame> CrossPromotion { get; init; } = [];
 
+    /// <summary>How long one warehouse send may take.</summary>
+    public TimeSpan WarehouseTimeout { get; init; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>How long the gateway request may take in all.</summary>
+    public TimeSpan GatewayTimeout { get; init; } = TimeSpan.FromSeconds(100);
+
+    /// <summary>How long the start-up waits for the gateway before it goes on with the saved configuration.</summary>
+    public TimeSpan GatewayStartWait { get; init; } = TimeSpan.FromSeconds(3);
+
     private static Slot Current => HostBound<Slot>.Get(static () => new Slot());
 
     /// <summary>The running host's settings, read from the content folder on first use.</summary>
@@ -70,12 +79,18 @@ public sealed class QuilloSettings
         NetCheckUrl = CheckedBase(NetCheckUrl, "network check"),
         NetCheckUrlFa = CheckedBase(NetCheckUrlFa, "network check"),
         NetCheckUrlZh = CheckedBase(NetCheckUrlZh, "network check"),
+        WarehouseTimeout = Positive(WarehouseTimeout, 60),
+        GatewayTimeout = Positive(GatewayTimeout, 100),
+        GatewayStartWait = GatewayStartWait < TimeSpan.Zero ? TimeSpan.Zero : GatewayStartWait,
         CrossPromotion = (CrossPromotion ?? []).Select(g => g with
         {
             StoreUrl = CheckedBase(g.StoreUrl, "store link"),
             IconUrl = CheckedBase(g.IconUrl, "icon download"),
         }).ToArray(),
     };
+
+    private static TimeSpan Positive(TimeSpan value, int fallbackSeconds) =>
+        value > TimeSpan.Zero ? value : TimeSpan.FromSeconds(fallbackSeconds);
 
     /// <summary>An address the SDK may post to: https anywhere, http only to this machine; else empty.</summary>
     public static string CheckedBase(string? url, string what)
