@@ -31,32 +31,40 @@ public abstract class SdkFixture : IDisposable
     protected string DataFilePath => Path.Combine(dataFolder, "data", "Sdk", "Data.txt");
 
     /// <summary>A fresh host on the same folder: the next run of the game.</summary>
-    protected EngineHost NewHost(string? folder = null, bool inlinePool = true)
+    protected EngineHost NewHost(string? folder = null)
     {
         var h = new EngineHost(new ManualClock(), folder ?? dataFolder);
         QTime.UseClock(() => now);
-        if (inlinePool) QAction.Actions.RunOnPool = static work => work();
+        if (InlinePool) QAction.Actions.RunOnPool = static work => work();
         QuilloSettings.Use(Settings());
         return h;
     }
 
     /// <summary>Ends this run as the game does (quit, stores written) and starts the next on the same folder.</summary>
-    protected void Restart(bool inlinePool = true)
+    protected void Restart()
     {
         host.Quit();
         // The stop's own send finishes (and brings the file up to date) before the next run reads it.
         if (MessageSender.HasInstance) Assert.True(MessageSender.Instance.WaitForSends(TimeSpan.FromSeconds(15)));
         host.Dispose();
-        host = NewHost(inlinePool: inlinePool);
+        host = NewHost();
     }
 
     protected virtual QuilloSettings Settings() => new();
 
+    /// <summary>Whether the loop runs actions on the test's thread (else on the real pool).</summary>
+    protected virtual bool InlinePool => true;
+
     /// <summary>Boots the SDK and steps frames until its start-up has ended.</summary>
-    protected void Boot(int maxFrames = 600)
+    protected void Boot(int maxFrames = 3000)
     {
         QuilloBoot.StartAll();
-        for (int i = 0; i < maxFrames && QuilloMain.InitState == ExecState.Processing; i++) host.Step(1f / 60f);
+        for (int i = 0; i < maxFrames && QuilloMain.InitState == ExecState.Processing; i++)
+        {
+            // With the real pool, frames go at a pace that lets pool work (requests) come back.
+            if (!InlinePool) Thread.Sleep(2);
+            host.Step(1f / 60f);
+        }
     }
 
     protected void Advance(TimeSpan span, float frameSeconds = 1f / 60f)

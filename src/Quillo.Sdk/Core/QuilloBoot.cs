@@ -7,15 +7,14 @@ namespace QuilloSDK;
 public static class QuilloBoot
 {
     /// <summary>After the code is loaded.</summary>
-    public static void AfterCodeLoaded()
-    {
-    }
+    public static void AfterCodeLoaded() => DataWrapper.AssignConfigAfterInit();
 
-    /// <summary>Before the splash screen: the data folder, then the device facts.</summary>
+    /// <summary>Before the splash screen: the data folder, the device facts and the update popup.</summary>
     public static void BeforeSplash()
     {
         QFile.InitPersistentDataPath();
         QDeviceInfo.OnStart();
+        CorePopupForceUpdate.Init();
     }
 
     /// <summary>Before the first scene loads.</summary>
@@ -27,6 +26,8 @@ public static class QuilloBoot
     /// <summary>All four, for a host that starts the SDK in one go.</summary>
     public static void StartAll()
     {
+        // The data folder comes first: the configuration records read the data file.
+        QFile.InitPersistentDataPath();
         AfterCodeLoaded();
         BeforeSplash();
         BeforeFirstScene();

@@ -17,6 +17,7 @@ internal static class QuilloModules
 
     public static readonly IReadOnlyList<Module> Inits =
     [
+        new(typeof(QConfigInit), static () => new QConfigInit()),
         new(typeof(PlayTimeCounter), static () => new PlayTimeCounter()),
         new(typeof(RetentionCounter), static () => new RetentionCounter()),
     ];
