@@ -1,0 +1,13 @@
+using Zub.Engine;
+
+namespace Zub.Game;
+
+/// <summary>A floating notice's text. The notice panel is not built yet: showing one only writes its text to the log.</summary>
+public class NotifyPanelData
+{
+    public string str;
+
+    public NotifyPanelData(string str) => this.str = str ?? "";
+
+    public void Show() => Log.Info("Notice: " + str);
+}
