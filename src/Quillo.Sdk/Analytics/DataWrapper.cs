@@ -3,19 +3,6 @@ using System.Text.Json.Serialization;
 
 namespace QuilloSDK;
 
-/// <summary>How a send ended.</summary>
-public enum SendResult
-{
-    /// <summary>The warehouse answered "SS".</summary>
-    Sent,
-    /// <summary>The warehouse answered something else (another body or an error status).</summary>
-    Rejected,
-    /// <summary>No answer: no address, no connection or the time-out. Never a reason to drop the message.</summary>
-    Unreachable,
-    /// <summary>Not to be sent at all (action messages while they are switched off, an unknown kind).</summary>
-    Dropped,
-}
-
 /// <summary>
 /// The envelope of a message: its kind, address and JSON text; the body of the request and the form in which
 /// unsent messages are kept. The address is made again from the configured warehouse at every send, so a

@@ -2,22 +2,6 @@ using Zub.Engine;
 
 namespace QuilloSDK;
 
-/// <summary>Opens the cross-promotion dialog.</summary>
-public sealed class DialogZubCrossPromotionData
-{
-    public DialogZubCrossPromotion? Show()
-    {
-        var dialog = EngineObject.FindObjectOfType<DialogZubCrossPromotion>(includeInactive: true);
-        if (dialog == null)
-        {
-            DialogZubCrossPromotion.RegisterTemplate();
-            dialog = Resources.LoadTemplate(DialogZubCrossPromotion.TemplatePath)?.GetComponent<DialogZubCrossPromotion>();
-        }
-        dialog?.Show();
-        return dialog;
-    }
-}
-
 /// <summary>
 /// The dialog offering the publisher's first and third games, each only while it is not installed. Until the
 /// game's panel base exists it opens and closes itself.
