@@ -121,6 +121,30 @@ public sealed class WarehouseTests : SdkFixture, IAsyncLifetime
     }
 
     [Fact]
+    public void After_three_failures_the_loop_flushes_every_30_seconds_and_after_a_success_every_5_again()
+    {
+        Boot();
+        var sender = MessageSender.Instance;
+        warehouse.DefaultReply = _ => PeerReply.Text("error", 500);
+        for (int i = 0; i < 4; i++) sender.Enqueue(Define("m" + i));
+        void Seconds(int n)
+        {
+            for (int i = 0; i < n; i++) Advance(TimeSpan.FromSeconds(1), 1f);
+        }
+        int Posts() => Posted("/define-log").Count();
+
+        Seconds(5);
+        Assert.Equal(3, Posts()); // one flush, ended by its third failure
+        warehouse.DefaultReply = _ => PeerReply.Text("SS");
+        Seconds(29);
+        Assert.Equal(3, Posts());
+        Seconds(1);
+        Assert.Equal(7, Posts());
+        Assert.Empty(Waiting("DwhDefineLog"));
+        Assert.Equal(MessageSender.FastFlush, sender.flushing.TimeSpan);
+    }
+
+    [Fact]
     public async Task Unsent_messages_survive_a_stop_and_a_start_and_go_to_the_configured_warehouse_only()
     {
         Boot();

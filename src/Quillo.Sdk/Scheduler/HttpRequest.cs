@@ -11,6 +11,8 @@ public class HttpRequest : StartAction, IQAction<string>
     internal static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        // Replies are short texts and small JSON; a huge one is refused rather than held in memory.
+        MaxResponseContentBufferSize = 4 * 1024 * 1024,
     };
 
     private Exception? exception;
