@@ -12,9 +12,17 @@ public sealed class CorePopupForceUpdate : Behaviour
     /// <summary>Boot hook before the splash: the popup's parts, and the check once the start-up is complete.</summary>
     public static void Init()
     {
+        var once = HostBound<Subscribed>.Get(static () => new Subscribed());
+        if (once.Done) return;
+        once.Done = true;
         QuilloPopupForceUpdate.RegisterTemplate();
         QuilloPopupForceUpdateLanguage.RegisterDefault();
         QuilloMain.OnInitComplete += (_, _) => QuilloMain.AddIfNotExist(typeof(CorePopupForceUpdate));
+    }
+
+    private sealed class Subscribed
+    {
+        public bool Done;
     }
 
     protected override void Awake() => StartCoroutine(Check());
