@@ -35,7 +35,7 @@ public abstract class SdkFixture : IDisposable
     {
         var h = new EngineHost(new ManualClock(), folder ?? dataFolder);
         QTime.UseClock(() => now);
-        if (InlinePool) QAction.Actions.RunOnPool = static work => work();
+        if (InlinePool) QAction.Actions.RunOnPool = QAction.RunGuarded;
         QuilloSettings.Use(Settings());
         return h;
     }

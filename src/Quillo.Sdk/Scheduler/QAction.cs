@@ -9,13 +9,16 @@ namespace QuilloSDK;
 /// takes the actions that were waiting when the pass began; those that can run go to the thread pool, the
 /// others wait again at the end of the queue.
 /// </summary>
-public abstract class QAction : IQAction
+public abstract class QAction : IQAction, IThreadPoolWorkItem
 {
+    private static readonly WaitForSecondsRealtime OneSecond = new(1f);
+
     internal sealed class Queue
     {
         public readonly ConcurrentQueue<QAction> Waiting = new();
         public readonly object CancelGate = new();
-        public Action<Action> RunOnPool = static work => ThreadPool.UnsafeQueueUserWorkItem(static w => w(), work, preferLocal: false);
+        // The action is its own work item: handing it to the pool makes no garbage.
+        public Action<QAction> RunOnPool = static action => ThreadPool.UnsafeQueueUserWorkItem(action, preferLocal: false);
         public bool LoopStarted;
     }
 
@@ -72,7 +75,7 @@ public abstract class QAction : IQAction
         {
             RunPass();
             // Real time: the game's own pauses must not hold back the SDK's sends.
-            yield return new WaitForSecondsRealtime(1f);
+            yield return OneSecond;
         }
     }
 
@@ -97,12 +100,14 @@ public abstract class QAction : IQAction
                 CoreLogger.Error($"An action's check failed and it is dropped: {ex.Message}");
                 continue;
             }
-            if (ready) queue.RunOnPool(() => RunGuarded(action));
+            if (ready) queue.RunOnPool(action);
             else queue.Waiting.Enqueue(action);
         }
     }
 
-    private static void RunGuarded(QAction action)
+    void IThreadPoolWorkItem.Execute() => RunGuarded(this);
+
+    internal static void RunGuarded(QAction action)
     {
         try
         {
