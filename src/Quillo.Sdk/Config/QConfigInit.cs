@@ -36,8 +36,9 @@ public sealed class QConfigInit : IQInit
             QData.Instance.Save(QuilloConfig.SavedKey, reply);
             new MainThreadAction(QuilloConfig.RaiseUpdateFromNet).Invoke();
         }
-        catch (Exception ex) when (ex is QSdkException or System.Text.Json.JsonException)
+        catch (Exception ex)
         {
+            // Whatever went wrong, the records keep the saved reply's values.
             QuilloConfig.UpdateFromNet = ExecState.Failed;
             CoreLogger.Warning($"A/B configuration not updated: {ex.Message}");
         }
