@@ -112,6 +112,34 @@ public sealed class ConfigTests : SdkFixture, IAsyncLifetime
     }
 
     [Fact]
+    public async Task Readers_on_other_threads_see_the_running_test_values_whole()
+    {
+        QuilloConfig.InitConfig();
+        ReceiveConfig Reply(int count) => new()
+        {
+            runningABTesting = "t" + count,
+            configs = Enumerable.Range(0, count).Select(i => new ReceiveConfigObject { name = "v" + i, value = JsonDocument.Parse("1").RootElement, abTesting = true }).ToList(),
+        };
+        var small = Reply(0);
+        var large = Reply(50);
+        using var stop = new CancellationTokenSource();
+        var seen = new HashSet<int>();
+        var reader = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                int n = QuilloConfig.TestingConfigs.Count;
+                lock (seen) seen.Add(n);
+                _ = PlayerParams.AbTestingValue;
+            }
+        });
+        for (int i = 0; i < 400; i++) QuilloConfig.Apply(i % 2 == 0 ? large : small);
+        stop.Cancel();
+        await reader;
+        Assert.Subset(new HashSet<int> { 0, 50 }, seen);
+    }
+
+    [Fact]
     public void A_reply_that_does_not_parse_keeps_the_defaults()
     {
         Answer("<html>");
