@@ -8,7 +8,6 @@ public sealed class StandInTests
     // The issue that builds one of these removes its marker and its line here.
     private static readonly string[] Expected =
     {
-        "AdsAdapter: the ads layer",
         "BootPlaceholder: the boot objects of the online services and the SDK",
         "BrickHealthLogic: the bricks",
         "BrickSpringsLogic: the spring bricks",
@@ -28,7 +27,7 @@ public sealed class StandInTests
         "IngamePanelData: the head-up display",
         "LevelDifficult: the difficulty groups",
         "MovementPathLogic: the moving platforms",
-        "NotifyPanelData: the notice popup",
+        "NotifyPanelData: the notice panel",
         "PetBase: the pets",
         "PreBattlePanel: the pre-battle screen",
         "Purchaser: the store",

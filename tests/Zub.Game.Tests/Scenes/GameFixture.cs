@@ -38,7 +38,7 @@ public abstract class GameFixture : HostFixture
     protected static bool Covered => Cover is { } c && c.gameObject.activeSelf;
 
     /// <summary>Boots from the splash with the log kept on.</summary>
-    protected void Boot() => GameBoot.Start(host, switchLogOff: false);
+    protected void Boot() => GameBoot.Start(host);
 
     /// <summary>Runs frames until the condition holds; false when it did not within the frames given.</summary>
     protected bool StepUntil(Func<bool> condition, int maxFrames = 60 * 30)
