@@ -5,7 +5,8 @@ namespace Zub.Desktop;
 
 /// <summary>The command line: <c>--frames N</c> quits after N frames (<c>--steady</c>: each 1/60 s of game time), <c>--screenshot out.png</c> saves the last one,
 /// <c>--fixture</c> shows the drawing fixture, <c>--level N</c> plays level N from the boot through its countdown,
-/// <c>--level N --camera-x X | --demo-run</c> shows it built, still or run through by the scripted player.</summary>
+/// <c>--level N --camera-x X | --demo-run</c> shows it built, still or run through by the scripted player,
+/// <c>--ad-preview consent|banner|interstitial|rewarded</c> one ad stand-in.</summary>
 public sealed class DesktopOptions
 {
     public int Frames { get; private set; }
@@ -20,6 +21,8 @@ public sealed class DesktopOptions
     public bool Steady { get; private set; }
     /// <summary>Shows the drawing fixture instead of the game (window tests).</summary>
     public bool Fixture { get; private set; }
+    /// <summary>Opens one of the ad stand-ins over the splash (looking at them, window tests).</summary>
+    public string? AdPreview { get; private set; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -54,6 +57,10 @@ public sealed class DesktopOptions
                     break;
                 case "--fixture":
                     o.Fixture = true;
+                    break;
+                case "--ad-preview" when next != null && Zub.Game.AdStandInPreview.Kinds.Contains(next):
+                    o.AdPreview = next;
+                    i++;
                     break;
                 default:
                     Log.Warning($"Ignoring command-line option \"{a}\"");

@@ -14,11 +14,17 @@ public static class Program
         using var window = new GameWindow(host, options);
         if (steady != null) window.BeforeFrame = () => steady.Advance(1.0 / 60.0);
         if (!window.Open()) return 1;
-        GameBoot.Start(host);
+        // The game in play prints no log line; the looking tools keep theirs.
+        bool looking = options.Fixture || options.AdPreview != null || options.DemoRun || options.CameraX.HasValue;
+        GameBoot.Start(host, switchLogOff: !looking);
         if (options.Fixture)
         {
             RenderFixtureScene.Register();
             SceneManager.LoadScene(RenderFixtureScene.Index);
+        }
+        else if (options.AdPreview is { } adPreview)
+        {
+            AdStandInPreview.Show(host, adPreview);
         }
         else if (options.Level is { } level)
         {

@@ -24,10 +24,7 @@ public sealed class AdsIngamePrefab : Behaviour, IPooledClass
         var c = canvas != null ? canvas.GetComponent<Canvas>() : null;
         if (c != null) c.worldCamera = Camera.main;
         panel?.gameObject.SetActive(false);
-        btnShowVideo?.onClick.AddListener(() => AdsAdapter.ShowRewardedVideo(Placement, ok =>
-        {
-            if (ok) OnVideoSuccess();
-        }));
+        btnShowVideo?.onClick.AddListener(() => AdsAdapter.ShowVideoReward(OnVideoSuccess, null, Placement));
     }
 
     private void Play(string state)

@@ -1,3 +1,4 @@
+using QuilloSDK;
 using Zub.Engine;
 
 namespace Zub.Game.Tests.Play;
@@ -140,21 +141,26 @@ public sealed class DisplayTests : PlayFixture
         stand.Enter(heroCol);
         Assert.True(stand.panel!.gameObject.activeSelf);
 
-        // No ad service: the video is not available and nothing is given.
+        // The ads have not started: no video is ready and nothing is given.
         stand.btnShowVideo!.onClick.Invoke();
         Assert.False(stand.watchedVideo);
         Assert.Null(GiftForWinnerData.Current);
 
-        AdsAdapter.RewardedAnswer = tag => tag == AdsIngamePrefab.Placement;
+        new GameObject("PopupConsent").AddComponent<PopupConsent>();
+        host.Step();
+        ((DesktopConsentService)QuilloUMP.Service).Answer(accept: true);
+        host.StepFrames(3);
         events.seen.Clear();
         stand.btnShowVideo.onClick.Invoke();
+        ((DesktopAdNetwork)QuilloMediation.Network).Watch();
+        host.StepFrames(2);
         Assert.True(stand.watchedVideo);
-        Assert.Equal(new[] { "TimeScale 0" }, events.seen);
+        Assert.Equal(new[] { "TimeScale 0" }, events.seen.Where(e => e.StartsWith("TimeScale", StringComparison.Ordinal)));
         Assert.False(panel.readyFire);
         var roulette = GiftForWinnerData.Current!;
         Assert.Equal((ShowPanelFrom.Ingame, false, "video_ingame"), (roulette.from, roulette.isShowWinPanel, roulette.where));
         roulette.Close();
-        Assert.Equal(new[] { "TimeScale 0", "TimeScale 1" }, events.seen);
+        Assert.Equal(new[] { "TimeScale 0", "TimeScale 1" }, events.seen.Where(e => e.StartsWith("TimeScale", StringComparison.Ordinal)));
 
         stand.Enter(heroCol);
         Assert.False(stand.panel.gameObject.activeSelf);
