@@ -167,4 +167,47 @@ public sealed class DisplayTests : PlayFixture
         stand.OnReload(false);
         Assert.False(stand.watchedVideo);
     }
+
+    /// <summary>The centre of a widget on the screen, found by the UI's own hit test.</summary>
+    private static Vector2 ScreenCentre(RectTransform rect)
+    {
+        for (int x = 0; x < 1280; x += 10)
+        {
+            for (int y = 0; y < 720; y += 10)
+            {
+                var p = new Vector2(x, y);
+                if (RectTransformUtility.RectangleContainsScreenPoint(rect, p, null)) return p + new Vector2(30f, 30f);
+            }
+        }
+        throw new InvalidOperationException(rect.gameObject.name + " is off the screen");
+    }
+
+    [Fact]
+    public void The_screen_buttons_drive_the_hero_with_the_mouse_while_the_keyboard_jumps()
+    {
+        var hero = HeroOnFloor();
+        Frames(30); // announced: the display binds its buttons to him
+        Assert.Same(hero, panel.CS);
+        float x0 = hero.transform.position.x, feet = hero.mCol!.bounds.min.y;
+        var right = ScreenCentre(panel.btnRight!.GetComponent<RectTransform>()!);
+        host.Input.PointerDown(0, right);
+        Frames(10);
+        host.Input.PressKey(KeyCode.Space);
+        float top = feet;
+        for (int i = 0; i < 20; i++)
+        {
+            Frames(1);
+            top = MathF.Max(top, hero.mCol.bounds.min.y);
+        }
+        host.Input.ReleaseKey(KeyCode.Space);
+        Assert.True(panel.movingRight);
+        Assert.True(hero.transform.position.x > x0 + 1f, $"moved {hero.transform.position.x - x0}");
+        Assert.True(top > feet + 1f, "no jump while the button was held");
+        host.Input.PointerUp(0, right);
+        Frames(60);
+        Assert.False(panel.movingRight);
+        float stopped = hero.transform.position.x;
+        Frames(20);
+        Assert.Equal(stopped, hero.transform.position.x, 2);
+    }
 }
