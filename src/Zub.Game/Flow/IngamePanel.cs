@@ -365,7 +365,17 @@ public sealed class IngamePanel : BasePanel<IngamePanel, IngamePanelData>
         UpdateFireButtonBullet();
         if (txtEffBullet == null) return;
         txtEffBullet.text = "+" + n.ToString(CultureInfo.InvariantCulture);
-        txtEffBullet.gameObject.SetActive(true);
+        var eff = txtEffBullet.gameObject;
+        eff.SetActive(true);
+        // The "+n" rises a little and goes.
+        var t = eff.transform;
+        Tweens.Kill(t);
+        var start = t.localPosition;
+        t.TweenLocalMoveY(start.y + 40f, 0.8f).SetUnscaled().OnComplete(() =>
+        {
+            t.localPosition = start;
+            eff.SetActive(false);
+        });
     }
 
     [Event(Key.TimeScale)]

@@ -210,4 +210,22 @@ public sealed class DisplayTests : PlayFixture
         Frames(20);
         Assert.Equal(stopped, hero.transform.position.x, 2);
     }
+
+    [Fact]
+    public void Stars_light_up_their_slots_and_bullets_show_their_gain()
+    {
+        EventManage.Instance.Execute(EventAttribute.Key.UpdateStarUI, 2);
+        Assert.Equal(2, IngamePanel.StarCollected);
+        Assert.Equal(new[] { panel.activeStar, panel.activeStar, panel.deactiveStar }, panel.stars.Select(i => i.sprite));
+        Frames(20);
+        Assert.Equal(new[] { 1.2f, 1.2f, 1f }, panel.stars.Select(i => i.transform.localScale.x));
+
+        panel.bulletCount = 0;
+        EventManage.Instance.Execute(EventAttribute.Key.CollectBullet, 5);
+        Assert.Equal(5, panel.bulletCount);
+        Assert.Equal(("+5", "5", ""), (panel.txtEffBullet!.text, panel.txtNumBullet!.text, panel.txtFireCount!.text));
+        Assert.True(panel.txtEffBullet.gameObject.activeSelf);
+        Frames(50);
+        Assert.False(panel.txtEffBullet.gameObject.activeSelf);
+    }
 }
