@@ -8,7 +8,8 @@ namespace Zub.Engine;
 /// What both stores keep: one file holding a JSON object of named values, read on first use and written
 /// whole whenever it has changes. The file's size is counted as values change, so no value can grow the
 /// store past what <see cref="StoreFile"/> will write and read back. A value the file holds in a form the
-/// store cannot read is kept aside as it stands and written back with the rest, until the key is set anew.
+/// store cannot read is kept as it stands, reads as absent and is written back with the rest; when its key
+/// is set anew it moves to the key plus <see cref="UnreadableSuffix"/>, so it is never dropped unseen.
 ///
 /// Writing is off the caller's thread: <see cref="Submit"/> copies the values (a snapshot) and hands them to
 /// a background writer that writes one snapshot at a time, the newest waiting one winning.
@@ -27,6 +28,9 @@ internal sealed class KeyedFile<TValue>
 
     // "{", "\n}" and slack: with each entry's cost as measured below, the file is never larger than this plus their sum.
     private const int FrameBytes = 3;
+
+    /// <summary>Where an unreadable value goes when its key is set anew.</summary>
+    public const string UnreadableSuffix = ".unreadable";
 
     private readonly StoreFile file;
     private readonly ValueReader read;
@@ -116,12 +120,26 @@ internal sealed class KeyedFile<TValue>
         int cost = Measure(key, value, default, aside: false);
         entries.TryGetValue(key, out var old);
         long grown = size - old.Cost + cost;
+        // An unreadable value under the key moves aside rather than being lost to the new one.
+        string? asideKey = null;
+        Slot moved = default;
+        if (old.IsAside)
+        {
+            asideKey = key + UnreadableSuffix;
+            entries.TryGetValue(asideKey, out var earlier);
+            moved = old with { Cost = Measure(asideKey, default!, old.Raw, aside: true) };
+            grown += moved.Cost - earlier.Cost;
+        }
         if (grown > StoreFile.MaxBytes)
         {
             Log.Error($"{Path.GetFileName(file.MainPath)}: \"{Shorten(key)}\" refused: it would take the store to {grown} bytes, past the limit of {StoreFile.MaxBytes}; the earlier value is kept");
             return false;
         }
-        if (old.IsAside) Log.Warning($"{Path.GetFileName(file.MainPath)}: \"{Shorten(key)}\" is set anew; the unreadable value kept under it is replaced");
+        if (asideKey != null)
+        {
+            entries[asideKey] = moved;
+            Log.Warning($"{Path.GetFileName(file.MainPath)}: \"{Shorten(key)}\" is set anew; the unreadable value it held is kept under \"{Shorten(asideKey)}\"");
+        }
         entries[key] = new Slot(value, default, cost);
         size = grown;
         Dirty = true;

@@ -42,6 +42,17 @@ internal sealed class StoreFile
     public string BackupPath { get; }
     public string TempPath { get; }
 
+    /// <summary>For tests: called at each step of a write; a throw there stands for the process dying.</summary>
+    internal Action<WriteStep>? StepHook { get; set; }
+
+    internal enum WriteStep
+    {
+        TempOpened,
+        TempWritten,
+        BackupRenamed,
+        MainRenamed,
+    }
+
     /// <summary>The stored object: the main file, else the backup, else null (empty).</summary>
     public JsonDocument? Read()
     {
@@ -85,13 +96,21 @@ internal sealed class StoreFile
             if (!OperatingSystem.IsWindows()) options.UnixCreateMode = FileMode;
             using (var fs = new FileStream(TempPath, options))
             {
+                StepHook?.Invoke(WriteStep.TempOpened);
                 fs.Write(text);
                 fs.Flush(flushToDisk: true);
             }
             Restrict(TempPath);
+            StepHook?.Invoke(WriteStep.TempWritten);
             // The good file becomes the backup by a rename, so the backup is never half written either.
-            if (mainIsGood && File.Exists(MainPath)) File.Move(MainPath, BackupPath, overwrite: true);
+            if (mainIsGood && File.Exists(MainPath))
+            {
+                File.Move(MainPath, BackupPath, overwrite: true);
+                Restrict(BackupPath); // a file left by an older build may be open to others
+                StepHook?.Invoke(WriteStep.BackupRenamed);
+            }
             File.Move(TempPath, MainPath, overwrite: true);
+            StepHook?.Invoke(WriteStep.MainRenamed);
             FolderSync.Flush(Folder);
             mainIsGood = true;
             if (failedWrites > 0) Log.Info($"{Path.GetFileName(MainPath)} written after {failedWrites} failed attempts");
