@@ -57,8 +57,14 @@ internal sealed class StoreFile
     public JsonDocument? Read()
     {
         if (Directory.Exists(Folder)) TightenFolder();
-        DropStaleTemp();
         string name = Path.GetFileName(MainPath);
+        if (CompleteInterruptedWrite() is { } completed)
+        {
+            Log.Info($"Completing the write of {name} that stopped between its renames");
+            mainIsGood = true;
+            return completed;
+        }
+        DropStaleTemp();
         var main = TryRead(MainPath, out string? mainProblem);
         if (main != null)
         {
@@ -171,6 +177,28 @@ internal sealed class StoreFile
             problem = ex.Message;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The main file is only ever missing beside a temporary file when a write stopped after the old file
+    /// became the backup; that temporary file was flushed before, so a whole one is the newest text.
+    /// </summary>
+    private JsonDocument? CompleteInterruptedWrite()
+    {
+        if (File.Exists(MainPath) || !File.Exists(TempPath)) return null;
+        var text = TryRead(TempPath, out _);
+        if (text == null) return null;
+        try
+        {
+            File.Move(TempPath, MainPath);
+            FolderSync.Flush(Folder);
+            return text;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            text.Dispose();
+            return null;
+        }
     }
 
     private void DropStaleTemp()

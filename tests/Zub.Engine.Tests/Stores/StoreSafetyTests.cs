@@ -147,7 +147,8 @@ public sealed class StoreSafetyTests : IDisposable
         // where the write dies, what the store reads afterwards, what the backup alone holds
         { nameof(StoreFile.WriteStep.TempOpened), 2, 1 },
         { nameof(StoreFile.WriteStep.TempWritten), 2, 1 },
-        { nameof(StoreFile.WriteStep.BackupRenamed), 2, 2 },
+        // The whole new text waits beside the backup: the next read completes its rename.
+        { nameof(StoreFile.WriteStep.BackupRenamed), 3, 2 },
         { nameof(StoreFile.WriteStep.MainRenamed), 3, 2 },
     };
 

@@ -16,6 +16,16 @@ public class Compiler
     /// <summary>Whether the build runs in the endless scene (read once per build: placed objects come from pools).</summary>
     internal static bool InHlw;
 
+    /// <summary>The objects the compilers of the running build made, so a build that fails part-way leaves none behind.</summary>
+    internal static List<GameObject>? made;
+
+    /// <summary>Notes an object a compiler makes before it has a parent.</summary>
+    protected static GameObject Made(GameObject go)
+    {
+        made?.Add(go);
+        return go;
+    }
+
     public virtual GameObject? Decompile(ObjectData objectData, bool createInCache)
     {
         if (objectData == null || objectData.isNull) return null;
@@ -28,6 +38,8 @@ public class Compiler
     public static GameObject? Decompile<T>(ObjectData objectData, bool createInCache) where T : Compiler, new()
     {
         if (objectData == null) return null;
+        // Inside a level build a failure fails the whole build, which the level compiler undoes and reports once.
+        if (made != null) return new T().Decompile(objectData, createInCache);
         try
         {
             return new T().Decompile(objectData, createInCache);
@@ -45,6 +57,7 @@ public class Compiler
         objLvDiffs = new List<GameObject>();
         callbacks = new List<Action>();
         objects = new List<GameObject>();
+        made = new List<GameObject>();
         InHlw = SceneDataManage.CurrentScene == MyScene.Hlw;
     }
 
@@ -54,6 +67,7 @@ public class Compiler
         objLvDiffs = null;
         callbacks = null;
         objects = null;
+        made = null;
     }
 
     /// <summary>Stamps the level's object number (endless scene) and collects the extra enemies of the build.</summary>
