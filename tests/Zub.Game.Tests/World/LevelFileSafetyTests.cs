@@ -146,4 +146,68 @@ public sealed class LevelFileSafetyTests : WorldFixture
     }
 
     private static List<string> RootNames() => SceneManager.GetActiveScene().GetRootGameObjects().Select(g => g.name).OrderBy(n => n, StringComparer.Ordinal).ToList();
+
+    public static TheoryData<string, int[][], string, float> Grounds => new()
+    {
+        // name, ground runs (first column, last column, top row), the obstacles expected, where the run ends
+        { "flat", new[] { new[] { 0, 9, 0 } }, "", 10f },
+        { "a gap", new[] { new[] { 0, 4, 0 }, new[] { 8, 12, 0 } }, "gap 5-8 (3)", 13f },
+        { "a step", new[] { new[] { 0, 4, 0 }, new[] { 5, 9, 2 } }, "step 5 (2)", 10f },
+        { "a wall", new[] { new[] { 0, 4, 0 }, new[] { 5, 6, 6 }, new[] { 7, 9, 0 } }, "", 5f },
+        { "grounds 99 980 cells apart", new[] { new[] { 0, 9, 0 }, new[] { 99_990, 99_999, 0 } }, "gap 10-99990 (99980)", 100_000f },
+    };
+
+    /// <summary>The scripted run reads a ground from the cells it holds; one cell a world away costs one cell.</summary>
+    [Theory]
+    [MemberData(nameof(Grounds))]
+    public void The_scripted_run_finds_gaps_and_steps_from_the_cells_a_ground_holds(string name, int[][] runs, string expected, float end)
+    {
+        _ = name;
+        var grid = new GameObject("Grid").AddComponent<Grid>();
+        grid.cellSize = new Vector3(1f, 1f, 0f);
+        var mapObject = new GameObject("Tilemap");
+        mapObject.transform.SetParent(grid.transform, false);
+        var map = mapObject.AddComponent<Tilemap>();
+        var tile = new Tile(null);
+        foreach (var run in runs)
+        {
+            for (int x = run[0]; x <= run[1]; x++)
+            {
+                for (int y = run[2] - 2; y <= run[2]; y++) map.SetTile(new Vector3Int(x, y, 0), tile);
+            }
+        }
+        // A tile on another plane is not ground.
+        map.SetTile(new Vector3Int(2, 50, 1), tile);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var obstacles = ScriptedRun.FindObstacles(map, out float found);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(expected, string.Join(", ", obstacles.Select(o => o.isGap
+            ? $"gap {o.edge:0}-{o.far - 0.3f:0} ({o.cells})"
+            : $"step {o.edge:0} ({o.cells})")));
+        Assert.Equal(end, found, 3);
+        // A map of 60 cells: what the columns between its grounds would take (8 bytes each) is far more.
+        Assert.InRange(allocated, 0, 32 * 1024);
+    }
+
+    [Fact]
+    public void The_preview_places_its_camera_from_the_cells_near_it_whatever_the_height_of_the_level()
+    {
+        var data = MinimalLevel();
+        var cells = data.grid.tilemapObjectDatas[0].tileSpriteDatas[0].postList;
+        cells.Clear();
+        for (int x = 0; x <= 20; x++) cells.Add(new Vector3Int(x, 0, 0));
+        // A column that reaches the top of the range, and one that has ground far below as well.
+        cells.Add(new Vector3Int(5, 99_999, 0));
+        cells.Add(new Vector3Int(15, -99_999, 0));
+        WriteLevel(Path1, data);
+
+        var root = LevelPreviewScene.Show(host, 1, cameraX: 6f);
+
+        Assert.NotNull(root);
+        var camera = EngineObject.FindObjectsOfType<Camera>().Single();
+        // The lowest ground top in view (row 0, 0.6 units) plus the margin above it.
+        Assert.Equal(3.0f, camera.transform.position.y, 3);
+    }
 }
