@@ -276,8 +276,9 @@ public sealed class StoreSafetyTests : IDisposable
         Assert.False(host.Settings.HasUnsavedChanges);
         var disk = new SettingsStore(folder.Path);
         Assert.Equal((200, "f200"), (disk.GetInt("frame"), disk.GetString("text")));
-        // At least two writes: the first frame's, then the newest; the backup holds a whole earlier one.
-        Assert.InRange(new SettingsStore(folder.Path, "settings.json.bak").GetInt("frame"), 1, 199);
+        // Frames that came while a write was under way were folded into the newest; a backup, when there was
+        // more than one write, is a whole earlier file.
+        if (File.Exists(Settings + ".bak")) Assert.InRange(new SettingsStore(folder.Path, "settings.json.bak").GetInt("frame"), 1, 199);
         Assert.DoesNotContain(log.Lines, l => l.level != LogLevel.Info);
     }
 }

@@ -14,29 +14,21 @@ namespace Zub.Game;
 public sealed class CompileProcess : SingletonDontDestroy<CompileProcess>
 {
     public const string LEVEL_JSONS_PATH = "LevelJsonData/";
-    public const string LEVEL_JSONS_HLW_PATH = "HlwJsonLevel/";
-    public const int CACHE_SIZE = 5;
-    private const string NotFound = ".json không có trongAssets/_ZUB2/Resources/";
 
     /// <summary>While an endless segment is built: where it will be shown.</summary>
     [NonSerialized] public Vector3? lvPos;
     public SpriteMapping? spriteMapping;
     public PrefabMapping? prefMapping;
-    public int maxLevel = 105;
 
     public bool JustDecompileTileMap { get; set; }
 
-    /// <summary>The registry of the process running the build (the scene's instance outside one).</summary>
+    /// <summary>The registry of the run's build process (used outside a build).</summary>
     internal static PrefabMapping? Mapping => Instance?.prefMapping;
 
-    internal static bool JustDecompileTileMapNow => Instance?.JustDecompileTileMap ?? false;
-
-    internal static Vector3? LvPosNow => Instance?.lvPos;
-
-    /// <summary>A tile or background sprite; null (the registry logs it) when missing.</summary>
+    /// <summary>A tile or background sprite of the running build's registry; null (the registry logs it) when missing.</summary>
     internal static Sprite? FindSprite(string path, string name)
     {
-        var m = Instance?.spriteMapping;
+        var m = Compiler.CurrentBuild != null ? Compiler.CurrentBuild.sprites : Instance?.spriteMapping;
         if (m == null)
         {
             Log.Error("no sprite: " + name + " in: " + path + " (no sprite registry)");
@@ -53,26 +45,26 @@ public sealed class CompileProcess : SingletonDontDestroy<CompileProcess>
     {
         if (!onEditMode && CacheLevel.Holds(level)) return CacheLevel.Get(level);
         // Read before the cache miss: a file that fails leaves the parked level where it was.
-        var data = Read(levelJsonPath + tagName + level, tagName + level + NotFound + levelJsonPath);
+        var data = Read(levelJsonPath + tagName + level);
         if (data == null) return null;
         if (!onEditMode) CacheLevel.Get(level);
-        var root = Compiler.Decompile<LevelCompiler>(data, false);
+        var root = Compiler.Decompile<LevelCompiler>(data, false, BuildContext.Of(this, null));
         if (root == null) return null;
         if (onEditMode) return root;
         CacheLevel.Add(root, level);
-        return CacheLevel.Get(level);
+        return CacheLevel.TakeBuilt(level);
     }
 
     /// <summary>A newly built endless segment (never cached), or null.</summary>
     public GameObject? BuildHlw(int level, Vector3 pos, bool justDecompileTileMap, bool onEditMode)
     {
         string name = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var data = Read(LevelFiles.NoelPath + name, "Noel" + name + NotFound + "NoelJsonLevel");
+        var data = Read(LevelFiles.NoelPath + name);
         if (data == null) return null;
         lvPos = pos;
         try
         {
-            return Compiler.Decompile<LevelCompiler>(data, false);
+            return Compiler.Decompile<LevelCompiler>(data, false, BuildContext.Of(this, null));
         }
         finally
         {
@@ -81,7 +73,7 @@ public sealed class CompileProcess : SingletonDontDestroy<CompileProcess>
     }
 
     /// <summary>The parsed level at path, or null with the error logged.</summary>
-    public static LevelObjectData? Read(string path, string missing)
+    public static LevelObjectData? Read(string path)
     {
         TextAsset? text;
         try
@@ -95,7 +87,7 @@ public sealed class CompileProcess : SingletonDontDestroy<CompileProcess>
         }
         if (text == null)
         {
-            Log.Error(missing);
+            Log.Error($"Level file {path} not found among the text assets");
             return null;
         }
         if (LevelFileCheck.TextProblem(text.text) is { } tooLong)

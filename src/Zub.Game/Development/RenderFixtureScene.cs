@@ -1,6 +1,6 @@
 using Zub.Engine;
 
-namespace Zub.Desktop;
+namespace Zub.Game;
 
 /// <summary>
 /// A scene that shows one of everything the window draws (tiles, a sprite, particles, a canvas with an

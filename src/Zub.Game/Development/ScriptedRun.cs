@@ -3,10 +3,11 @@ using Zub.Engine;
 namespace Zub.Game;
 
 /// <summary>
-/// A tool for looking at and testing play, not part of the game: once the hero is announced it holds right on the
-/// keyboard and jumps before each gap and step up of the level's "Tilemap", as a player would: a tap just
-/// before a gap and a jump as high as a step needs before it (a full jump carries the hero some 8 units, over the
-/// ledge beyond and into the next gap). Keys pressed in a frame are read by the next one, in the window and on a test clock alike.
+/// A tool for looking at and testing play, not part of the game: once the hero is announced it holds right
+/// through the input map and jumps before each gap and step up of the level's "Tilemap", as a player would: a tap
+/// just before a gap and a jump as high as a step needs before it (a full jump carries the hero some 8 units, over
+/// the ledge beyond and into the next gap). Actions pressed in a frame are read by the next one, like keys, in the
+/// window and on a test clock alike.
 /// </summary>
 public sealed class ScriptedRun : EventBehaviour
 {
@@ -125,16 +126,15 @@ public sealed class ScriptedRun : EventBehaviour
     protected override void Update()
     {
         if (!running || hero == null || !hero.IsAlive) return;
-        var input = EngineHost.Current?.Input;
         var mover = hero.GetComponent<CharacterAdapterController>()?.Controller;
-        if (input == null || mover == null) return;
-        input.PressKey(KeyCode.RightArrow);
+        if (mover == null) return;
+        InputMap.Press(HeroAction.Right);
 
         if (holding >= 0f)
         {
             holding += Time.deltaTime;
             if (holding < holdFor) return;
-            input.ReleaseKey(KeyCode.Space);
+            InputMap.Release(HeroAction.Jump);
             holding = -1f;
             return;
         }
@@ -146,7 +146,7 @@ public sealed class ScriptedRun : EventBehaviour
             var (lead, hold) = o.isGap ? (gapLead, 0f) : ForStep(o.cells);
             if (o.edge - x <= lead)
             {
-                input.PressKey(KeyCode.Space);
+                InputMap.Press(HeroAction.Jump);
                 holding = 0f;
                 // A tap lets go on the next frame.
                 holdFor = hold;
@@ -158,8 +158,8 @@ public sealed class ScriptedRun : EventBehaviour
 
     protected override void OnDisable()
     {
-        var input = EngineHost.Current?.Input;
-        input?.ReleaseKey(KeyCode.RightArrow);
-        input?.ReleaseKey(KeyCode.Space);
+        if (EngineHost.Current == null) return;
+        InputMap.Release(HeroAction.Right);
+        InputMap.Release(HeroAction.Jump);
     }
 }

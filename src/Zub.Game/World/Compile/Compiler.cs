@@ -3,26 +3,34 @@ using Zub.Engine;
 namespace Zub.Game;
 
 /// <summary>
-/// Base of the level compilers. The statics hold one build's lists from <see cref="Begin"/> to <see cref="End"/>
-/// and are null outside a build; a build is one uninterrupted call on the main thread.
+/// Base of the level compilers. The static lists are those of the host's running build (<see cref="BuildContext"/>)
+/// from <see cref="Begin"/> to <see cref="End"/> and are null outside a build; a build is one uninterrupted call
+/// on the main thread.
 /// </summary>
 public class Compiler
 {
-    public static List<int>? objLvDiffIndexs;
-    public static List<GameObject>? objLvDiffs;
-    public static List<Action>? callbacks;
-    public static List<GameObject>? objects;
+    /// <summary>The running build of the current host; null outside a build.</summary>
+    public static BuildContext? CurrentBuild
+    {
+        get => EngineHost.Current?.State<BuildContext.Running>().build;
+        private set => EngineHost.RequireCurrent().State<BuildContext.Running>().build = value;
+    }
+
+    public static List<int>? objLvDiffIndexs => CurrentBuild?.objLvDiffIndexs;
+    public static List<GameObject>? objLvDiffs => CurrentBuild?.objLvDiffs;
+    public static List<Action>? callbacks => CurrentBuild?.callbacks;
+    public static List<GameObject>? objects => CurrentBuild?.objects;
 
     /// <summary>Whether the build runs in the endless scene (read once per build: placed objects come from pools).</summary>
-    internal static bool InHlw;
+    internal static bool InHlw => CurrentBuild?.inHlw ?? false;
 
     /// <summary>The objects the compilers of the running build made, so a build that fails part-way leaves none behind.</summary>
-    internal static List<GameObject>? made;
+    internal static List<GameObject>? made => CurrentBuild?.made;
 
     /// <summary>Notes an object a compiler makes before it has a parent.</summary>
     protected static GameObject Made(GameObject go)
     {
-        made?.Add(go);
+        CurrentBuild?.made.Add(go);
         return go;
     }
 
@@ -35,14 +43,19 @@ public class Compiler
         return go;
     }
 
-    public static GameObject? Decompile<T>(ObjectData objectData, bool createInCache) where T : Compiler, new()
+    public static GameObject? Decompile<T>(ObjectData objectData, bool createInCache) where T : Compiler, new() =>
+        Decompile<T>(objectData, createInCache, null);
+
+    /// <summary>Builds a record; a level record starts the build it is handed (else one with the run's build process).</summary>
+    public static GameObject? Decompile<T>(ObjectData objectData, bool createInCache, BuildContext? build) where T : Compiler, new()
     {
         if (objectData == null) return null;
         // Inside a level build a failure fails the whole build, which the level compiler undoes and reports once.
-        if (made != null) return new T().Decompile(objectData, createInCache);
+        if (CurrentBuild != null) return new T { handed = build }.Decompile(objectData, createInCache);
         try
         {
-            return new T().Decompile(objectData, createInCache);
+            var compiler = new T { handed = build };
+            return compiler.Decompile(objectData, createInCache);
         }
         catch (Exception ex)
         {
@@ -51,23 +64,17 @@ public class Compiler
         }
     }
 
-    public static void Begin(List<int>? lvDiffIndexs)
-    {
-        objLvDiffIndexs = lvDiffIndexs ?? new List<int>();
-        objLvDiffs = new List<GameObject>();
-        callbacks = new List<Action>();
-        objects = new List<GameObject>();
-        made = new List<GameObject>();
-        InHlw = SceneDataManage.CurrentScene == MyScene.Hlw;
-    }
+    /// <summary>The build handed to this compiler by its caller, if any.</summary>
+    private protected BuildContext? handed;
+
+    /// <summary>Starts a build with the run's build process and the level's extra-enemy numbers.</summary>
+    public static void Begin(List<int>? lvDiffIndexs) => Begin(BuildContext.Of(null, lvDiffIndexs));
+
+    public static void Begin(BuildContext build) => CurrentBuild = build;
 
     public static void End()
     {
-        objLvDiffIndexs = null;
-        objLvDiffs = null;
-        callbacks = null;
-        objects = null;
-        made = null;
+        if (EngineHost.Current != null) CurrentBuild = null;
     }
 
     /// <summary>Stamps the level's object number (endless scene) and collects the extra enemies of the build.</summary>
@@ -94,7 +101,8 @@ public class Compiler
             Log.Warning($"Level build: {what} has no template key (-1); skipped");
             return null;
         }
-        var mapping = CompileProcess.Mapping;
+        // Outside a build (the endless respawn) the run's build process holds the registry.
+        var mapping = CurrentBuild != null ? CurrentBuild.mapping : CompileProcess.Mapping;
         GameObject? t = null;
         if (mapping != null)
         {

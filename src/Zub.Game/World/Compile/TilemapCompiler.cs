@@ -33,9 +33,10 @@ public sealed class TilemapCompiler : Compiler
         renderer.sortingOrder = data.orderInLayer;
         if (data.hasCollider) go.AddComponent<TilemapCollider2D>();
 
-        if (!CompileProcess.JustDecompileTileMapNow)
+        var build = CurrentBuild;
+        if (build == null || !build.justTilemaps)
         {
-            var p = new Placing { pooled = InHlw, into = objects, lvPos = CompileProcess.LvPosNow };
+            var p = new Placing { pooled = InHlw, into = objects, lvPos = build?.lvPos };
             PlaceCheckpoints(data, go.transform, p);
             PlaceKinds(data, go.transform, p);
             PlaceWater(data, go.transform);
@@ -168,7 +169,7 @@ public sealed class TilemapCompiler : Compiler
         }
         foreach (var rec in data.spiderObjectDatas ?? new())
         {
-            var copy = Make(rec, "a spider", map, p);
+            var copy = Make(rec, "a spider", map, p, upright: true);
             if (copy == null) continue;
             if (p.pooled) SetMoverPath(copy, rec.path, null);
             else SetPathNodes(copy.transform, rec.path);
@@ -176,7 +177,7 @@ public sealed class TilemapCompiler : Compiler
         }
         foreach (var rec in data.springMushroomObjectDatas ?? new())
         {
-            var copy = Make(rec, "a spring mushroom", map, p);
+            var copy = Make(rec, "a spring mushroom", map, p, upright: true);
             if (copy == null) continue;
             if (p.pooled)
             {
@@ -226,7 +227,8 @@ public sealed class TilemapCompiler : Compiler
         }
     }
 
-    private static GameObject? Make(TileObjectData rec, string what, Transform map, Placing p)
+    /// <summary>A placed copy at the record's position; upright: made with the identity rotation, not the template's.</summary>
+    private static GameObject? Make(TileObjectData rec, string what, Transform map, Placing p, bool upright = false)
     {
         if (rec == null) return null;
         GameObject? copy;
@@ -241,6 +243,7 @@ public sealed class TilemapCompiler : Compiler
             var template = TemplateOf(rec.key, what);
             if (template == null) return null;
             copy = EngineObject.Instantiate(template, map);
+            if (upright) copy.transform.localRotation = Quaternion.identity;
         }
         copy.transform.localPosition = rec.pos;
         return copy;
@@ -344,6 +347,7 @@ public sealed class TilemapCompiler : Compiler
             var template = TemplateOf(rec.key, "a waterfall");
             if (template == null) continue;
             var fall = EngineObject.Instantiate(template, map);
+            fall.transform.localRotation = Quaternion.identity;
             fall.transform.localPosition = rec.pos;
             fall.transform.localScale = rec.scale;
             SetDrawnSize(fall, rec.waterSize);

@@ -8,7 +8,7 @@ public sealed class LevelCompiler : Compiler
     public override GameObject? Decompile(ObjectData objectData, bool createInCache)
     {
         if (objectData is not LevelObjectData data || data.isNull) return null;
-        Begin(data.objLvDiffIndexs);
+        Begin(handed != null ? new BuildContext(handed.mapping, handed.sprites, handed.lvPos, handed.justTilemaps, data.objLvDiffIndexs) : BuildContext.Of(null, data.objLvDiffIndexs));
         try
         {
             var root = Made(new GameObject("Level"));

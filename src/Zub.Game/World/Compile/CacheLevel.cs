@@ -3,16 +3,23 @@ using Zub.Engine;
 namespace Zub.Game;
 
 /// <summary>
-/// On every level root. Its statics are the one-level cache: the level built or played last is parked here and
+/// On every level root. Its statics are the one-level cache (kept by the running host): the level built or played last is parked here and
 /// taken back on a replay, reset through its re-arm actions, with only the hero made anew.
 /// </summary>
 public sealed class CacheLevel : Behaviour
 {
-    private static CacheLevel? cached;
-    private static EngineHost? cachedHost;
+    /// <summary>The running host's parked or current level.</summary>
+    private sealed class Parked
+    {
+        public CacheLevel? level;
+    }
 
     /// <summary>True until the session places the level's missing stars; true again after every miss.</summary>
-    public static bool mustSpawnStar = true;
+    public static bool mustSpawnStar
+    {
+        get => GameSession.Current.mustSpawnStar;
+        set => GameSession.Current.mustSpawnStar = value;
+    }
 
     public string levelName = "";
     [NonSerialized] public List<Action> callbacks = new();
@@ -25,12 +32,8 @@ public sealed class CacheLevel : Behaviour
     /// <summary>The parked or current level; null when none (or it belongs to another host).</summary>
     public static CacheLevel? cache
     {
-        get => cached is not null && cached.IsAlive && ReferenceEquals(cachedHost, EngineHost.Current) ? cached : null;
-        set
-        {
-            cached = value;
-            cachedHost = EngineHost.Current;
-        }
+        get => EngineHost.Current?.State<Parked>().level is { IsAlive: true } c ? c : null;
+        set => EngineHost.RequireCurrent().State<Parked>().level = value;
     }
 
     public Transform? Character
@@ -71,11 +74,41 @@ public sealed class CacheLevel : Behaviour
             cache = null;
             return null;
         }
-        c.Replay();
+        c.Replay(keepHero: false);
         return c.gameObject;
     }
 
-    private void Replay()
+    /// <summary>
+    /// A level just built and parked under its name, made ready to play like a hit of <see cref="Get"/> but
+    /// keeping the hero the build made (it was placed by the same rule a replay uses).
+    /// </summary>
+    internal static GameObject? TakeBuilt(string levelName)
+    {
+        var c = cache;
+        if (c == null || c.levelName != levelName) return Get(levelName);
+        c.Replay(keepHero: c.character != null && c.character.gameObject.IsAlive);
+        return c.gameObject;
+    }
+
+    private void Replay(bool keepHero)
+    {
+        if (keepHero) character!.gameObject.SetActive(true);
+        else MakeHero();
+        gameObject.SetActive(true);
+        foreach (var action in callbacks)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, "re-arming " + gameObject.name);
+            }
+        }
+    }
+
+    private void MakeHero()
     {
         int key = HeroKey();
         if (character != null && character.gameObject.IsAlive)
@@ -91,18 +124,6 @@ public sealed class CacheLevel : Behaviour
             PlaceHero(hero, characterPos);
             hero.SetActive(true);
             character = hero.transform;
-        }
-        gameObject.SetActive(true);
-        foreach (var action in callbacks)
-        {
-            try
-            {
-                action();
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, "re-arming " + gameObject.name);
-            }
         }
     }
 
