@@ -11,10 +11,11 @@ namespace Zub.StoreKill;
 /// </summary>
 public static class KillRun
 {
-    public sealed record Figures(int Kills, int ValuesChecked, int LastFrame, int BackupReads, int Seed, List<string> Faults)
+    public sealed record Figures(int Kills, int ValuesChecked, int LastFrame, int BackupReads, int CompletedWrites, int Seed, List<string> Faults)
     {
         public override string ToString() =>
-            $"{Kills} kills, {ValuesChecked} values checked, frames reached {LastFrame}, {BackupReads} reads from a backup, seed {Seed}, {Faults.Count} faults";
+            $"{Kills} kills, {ValuesChecked} values checked, frames reached {LastFrame}, {BackupReads} reads from a backup, " +
+            $"{CompletedWrites} writes completed from their whole temporary file, seed {Seed}, {Faults.Count} faults";
     }
 
     public static Figures Run(string childDll, string folder, int kills, int seed, TextWriter? progress, int minDelayMs = 10, int maxDelayMs = 250)
@@ -22,11 +23,12 @@ public static class KillRun
         var random = new Random(seed);
         var faults = new List<string>();
         var lines = new ConcurrentQueue<string>();
-        int values = 0, backupReads = 0, lastFrame = 0, lastRecord = 0;
+        int values = 0, backupReads = 0, completed = 0, lastFrame = 0, lastRecord = 0;
         int durable = 0, durableRecord = 0;
         Action<LogLevel, string> listen = (level, text) =>
         {
             if (text.Contains("reading the backup", StringComparison.Ordinal)) Interlocked.Increment(ref backupReads);
+            if (text.StartsWith("Completing the write", StringComparison.Ordinal)) Interlocked.Increment(ref completed);
             if (level == LogLevel.Error || text.Contains("damaged", StringComparison.Ordinal)) lock (faults) faults.Add("read: " + text);
         };
         for (int kill = 1; kill <= kills; kill++)
@@ -63,7 +65,7 @@ public static class KillRun
             progress?.Write(kill % 50 == 0 ? $" {kill}\n" : ".");
         }
         progress?.WriteLine();
-        return new Figures(kills, values, lastFrame, backupReads, seed, faults);
+        return new Figures(kills, values, lastFrame, backupReads, completed, seed, faults);
     }
 
     private static int Check(string folder, int kill, int durable, int durableRecord, ref int lastFrame, ref int lastRecord, List<string> faults)
