@@ -17,6 +17,10 @@ public static class Program
             RenderFixtureScene.Register();
             SceneManager.LoadScene(RenderFixtureScene.Index);
         }
+        else if (options.AdPreview is { } adPreview)
+        {
+            AdStandInPreview.Show(host, adPreview);
+        }
         else if (options.Level is { } level)
         {
             if (options.DemoRun) LevelPreviewScene.ShowRun(host, level);

@@ -1,3 +1,4 @@
+using QuilloSDK;
 using Zub.Engine;
 
 namespace Zub.Game;
@@ -25,9 +26,14 @@ public static class GameBoot
     public static void Start(EngineHost host)
     {
         host.MakeCurrent();
+        // The publisher SDK starts itself at the engine's start-up points, in their order.
+        QuilloBoot.AfterCodeLoaded();
         PhysicsSetup.Apply();
         WorldContent.Register(host);
+        QuilloBoot.BeforeSplash();
         SplashScene.Register();
+        QuilloBoot.BeforeFirstScene();
         SceneManager.LoadScene(SplashScene.Index);
+        QuilloBoot.AfterFirstScene();
     }
 }

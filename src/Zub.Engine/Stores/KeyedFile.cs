@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Zub.Engine;
@@ -19,12 +18,7 @@ internal sealed class KeyedFile<TValue>
 {
     public delegate bool ValueReader(JsonElement element, out TValue value);
 
-    private static readonly JsonWriterOptions WriteOptions = new()
-    {
-        Indented = true,
-        NewLine = "\n",
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    private static JsonWriterOptions WriteOptions => StoreFile.WriteOptions;
 
     // "{", "\n}" and slack: with each entry's cost as measured below, the file is never larger than this plus their sum.
     private const int FrameBytes = 3;

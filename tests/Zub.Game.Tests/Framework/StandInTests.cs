@@ -8,7 +8,6 @@ public sealed class StandInTests
     // The issue that builds one of these removes its marker and its line here.
     private static readonly string[] Expected =
     {
-        "AdsAdapter: the ads layer",
         "BrickSpringsLogic: the spring bricks",
         "CharacterAttackLogic: the weapons",
         "CharacterHealthLogic: damage",
@@ -21,6 +20,7 @@ public sealed class StandInTests
         "LevelDifficult: the difficulty groups",
         "LevelManage: the level session",
         "MovementPathLogic: the moving platforms",
+        "NotifyPanelData: the notice panel",
         "PreBattlePanel: the pre-battle screen",
         "SceneDataManage: the scene loader",
         "ToastNotifyData: the toast panel",
