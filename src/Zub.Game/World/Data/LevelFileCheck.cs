@@ -27,7 +27,7 @@ public static class LevelFileCheck
     /// <summary>Characters of one file: the largest level is about 92 000, so this is over 20 times that.</summary>
     public const int MaxFileChars = 2 * 1024 * 1024;
 
-    /// <summary>Records, cells and points in one file: the largest level holds about 6 000.</summary>
+    /// <summary>Records, cells and points in one file: the largest level holds about 3 300, so this is 30 times that.</summary>
     public const int MaxItems = 100_000;
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
