@@ -9,12 +9,10 @@ public sealed class StandInTests
     private static readonly string[] Expected =
     {
         "BootPlaceholder: the boot objects of the online services and the SDK",
+        "BulletPet: the pets",
         "ButtonEffectLogic: the common widgets",
         "CharacterAttackLogic: the weapons",
         "Difficult: the difficulty groups",
-        "EBase: the enemy frame",
-        "EHealthLogic: the enemy frame",
-        "EMainCollisionLogic: the enemy frame",
         "EntityActiveController: the entity activation",
         "GiftForWinnerData: the gift roulette",
         "HideTilemap: the hidden tilemaps",
