@@ -96,7 +96,10 @@ public class E2MovementLogic : EMovementLogic
         if ((GetDirect() < 0 && cs.left) || (GetDirect() > 0 && cs.right)) Facing(!IsFacingLeft());
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other) => ShellHit(other);
+
+    /// <summary>While sliding, every enemy the shell touches dies.</summary>
+    public void ShellHit(Collider2D other)
     {
         if (!smashing || IsDead || other == null || !other.gameObject.CompareTag(TagDefine.Enemy)) return;
         var e = other.GetComponent<EBase>() ?? other.GetComponentInParent<EBase>();
