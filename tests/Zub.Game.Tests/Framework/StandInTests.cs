@@ -8,10 +8,10 @@ public sealed class StandInTests
     // The issue that builds one of these removes its marker and its line here.
     private static readonly string[] Expected =
     {
+        "Boss7BodyHit: the bosses",
         "BootPlaceholder: the boot objects of the online services and the SDK",
         "BulletPet: the pets",
         "ButtonEffectLogic: the common widgets",
-        "CharacterAttackLogic: the weapons",
         "Difficult: the difficulty groups",
         "EntityActiveController: the entity activation",
         "GiftForWinnerData: the gift roulette",
