@@ -9,9 +9,9 @@ public sealed class StandInTests
     private static readonly string[] Expected =
     {
         "BootPlaceholder: the boot objects of the online services and the SDK",
+        "Boss7BodyHit: the bosses",
         "BulletPet: the pets",
         "ButtonEffectLogic: the common widgets",
-        "CharacterAttackLogic: the weapons",
         "Difficult: the difficulty groups",
         "EntityActiveController: the entity activation",
         "GiftForWinnerData: the gift roulette",
