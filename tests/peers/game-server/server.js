@@ -5,11 +5,14 @@
 //   node server.js [--port N] [--tls CERT KEY] [--log FILE]
 //
 // Commands:
-//   {"cmd":"init","types":[-1,0]}            answers of the next cs_init_session messages, in order (then 0)
+//   {"cmd":"init","types":[-1,0,null]}       answers of the next cs_init_session messages, in order (then 0;
+//                                            null: no answer)
 //   {"cmd":"account","code":7,"token":"t","sequence":3}   the account record sent with sc_init_session
 //   {"cmd":"emit","event":"x","body":{...}}  sends an event to every client
 //   {"cmd":"raw","text":"2[\"x\",{"}       sends a raw socket.io packet (for bodies that are not JSON)
 //   {"cmd":"drop"}                           closes every client's connection
+//   {"cmd":"dropAfter","event":"e","count":n} closes the connection that sends its n-th e from now
+//   {"cmd":"reset"}                          forgets the script and closes every connection
 //   {"cmd":"quit"}
 "use strict";
 
@@ -37,7 +40,15 @@ function out(record) {
 
 const initTypes = [];
 const account = { code: 1001, token: "server-token", sequence: null };
-let nextCode = 1001;
+let dropAfter = null;
+
+function reset() {
+  initTypes.length = 0;
+  account.code = 1001;
+  account.token = "server-token";
+  account.sequence = null;
+  dropAfter = null;
+}
 
 const server = tls ? https.createServer(tls) : http.createServer();
 const io = new Server(server, { path: "/zub-2/", transports: ["websocket"], pingInterval: 5000, pingTimeout: 4000 });
@@ -48,12 +59,17 @@ io.on("connection", (socket) => {
 
   socket.onAny((event, body) => {
     out({ t: "recv", id: socket.id, event, body });
+    if (dropAfter && dropAfter.event === event && --dropAfter.count <= 0) {
+      dropAfter = null;
+      socket.conn.close();
+      return;
+    }
     if (event === "cs_init_session") {
       const type = initTypes.length > 0 ? initTypes.shift() : 0;
+      if (type === null) return;
       const client = (body && body.accountData && body.accountData.clientData) || {};
       const sequence = account.sequence ?? client.sequence ?? 1;
-      let code = account.code;
-      if (type === 1) code = nextCode++;
+      const code = account.code;
       socket.emit("sc_init_session", {
         status: 0,
         message: "Success",
@@ -93,6 +109,13 @@ readline.createInterface({ input: process.stdin }).on("line", (line) => {
       break;
     case "raw":
       for (const s of io.of("/").sockets.values()) s.conn.send(c.text);
+      break;
+    case "dropAfter":
+      dropAfter = { event: c.event, count: c.count };
+      break;
+    case "reset":
+      reset();
+      for (const s of io.of("/").sockets.values()) s.conn.close();
       break;
     case "drop":
       for (const s of io.of("/").sockets.values()) s.conn.close();

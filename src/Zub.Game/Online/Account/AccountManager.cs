@@ -33,6 +33,7 @@ public sealed class AccountManager
     private string? deviceId, fcmToken, fbId, name, fbImageUrl, token, conversionData, appsflyerId;
     private int sequence = 1;
     private int code = -1;
+    // Loaded once: an outbox emptied in this run must not come back from the store.
     private SortedDictionary<int, string>? whatChanged;
 
     public static AccountManager Instance => HostBound<AccountManager>.Get();
@@ -68,8 +69,8 @@ public sealed class AccountManager
     {
         get
         {
-            if (whatChanged is { Count: > 0 }) return whatChanged;
-            whatChanged ??= new SortedDictionary<int, string>();
+            if (whatChanged != null) return whatChanged;
+            whatChanged = new SortedDictionary<int, string>();
             if (SaveLoadHandler.TryLoad<string>(KEY_WHAT_CHANGED, out var json) && !string.IsNullOrEmpty(json))
             {
                 try
