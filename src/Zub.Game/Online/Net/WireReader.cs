@@ -102,7 +102,7 @@ public static class WireReader
         if (depth > MaxDepth) throw new WrongShapeException("nested too deep");
         return token.Type switch
         {
-            JTokenType.Integer => ((JValue)token).Value is long l ? l : token.Value<double>(),
+            JTokenType.Integer => ((JValue)token).Value is long l ? (object)l : token.Value<double>(),
             JTokenType.Float => token.Value<double>(),
             JTokenType.Boolean => token.Value<bool>(),
             JTokenType.String => token.Value<string>(),
