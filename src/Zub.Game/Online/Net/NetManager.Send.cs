@@ -10,18 +10,24 @@ public sealed partial class NetManager
     /// <summary>Re-sends of "cs_init_session" after an invalid-token answer, per connection.</summary>
     public const int InvalidTokenResendCap = 4;
 
+    // Events the server answers with an event of the same name; such a message leaves the queue only when
+    // the answer came, since a finished emit says nothing of what the server got before a drop.
+    private static readonly HashSet<string> AnsweredEvents = new(StringComparer.Ordinal) { ExtEvents.UPDATE_HIGH_SCORE };
+
     private readonly List<QueuedMessage> queue = new();
+    // Emitted on this connection and not yet answered, oldest first: the server gets them in this order.
+    private readonly List<QueuedMessage> awaitingAnswer = new();
     private ImportantMessageFile? file;
     private bool queueLoaded;
     private Task sendChain = Task.CompletedTask;
     private int invalidTokenAnswers;
     private double resendInitAt = -1;
 
-    /// <summary>An important message kept until a session start has pushed it to the server.</summary>
+    /// <summary>An important message kept until the server has it.</summary>
     private sealed class QueuedMessage(CSMessage message)
     {
         public readonly CSMessage Message = message;
-        public bool InPush;
+        public bool InFlight;
     }
 
     /// <summary>Important messages waiting for the server, oldest first (read from the file on first use).</summary>
@@ -41,8 +47,8 @@ public sealed partial class NetManager
 
     /// <summary>
     /// Sends a message while a session runs. An important one is first written to the file and stays there
-    /// until a later session start has pushed it; others are dropped while offline. Nothing is emitted while
-    /// the socket is down.
+    /// until the server has answered it (or, for an event the server does not answer, until a session start
+    /// has pushed it); others are dropped while offline. Nothing is emitted while the socket is down.
     /// </summary>
     public void Send(string eventConst, CSMessage message, bool isImportant)
     {
@@ -61,9 +67,15 @@ public sealed partial class NetManager
         if (isImportant)
         {
             EnsureQueueLoaded();
-            queue.Add(new QueuedMessage(message));
+            var entry = new QueuedMessage(message);
+            DropSuperseded(message);
+            queue.Add(entry);
             WriteToFile();
-            if (IsOnline()) Emit(eventConst, name, body, null);
+            if (IsOnline())
+            {
+                entry.InFlight = true;
+                Emit(eventConst, name, body, entry);
+            }
             return;
         }
         if (!IsOnline() && message is not CSInitSession)
@@ -79,16 +91,16 @@ public sealed partial class NetManager
         Emit(eventConst, name, body, null);
     }
 
-    /// <summary>Session start: sends every queued message in order; each leaves the queue once it went out.</summary>
+    /// <summary>Session start: sends every queued message in order; each leaves the queue once the server has it.</summary>
     public void PushQueue()
     {
         EnsureQueueLoaded();
         foreach (var entry in queue.ToList())
         {
-            if (entry.InPush) continue;
+            if (entry.InFlight) continue;
             // A push cut by a drop keeps the rest for the next session.
             if (!IsConnected) break;
-            entry.InPush = true;
+            entry.InFlight = true;
             var body = NewtonsoftJsonEncoder.ToObject(entry.Message);
             NetLog.Write(entry.Message.GetType().Name, NetLog.Safe(body), NetLog.ColorSent);
             Emit(entry.Message.GetEvent(), entry.Message.GetType().Name, body, entry);
@@ -145,6 +157,30 @@ public sealed partial class NetManager
         resendInitAt = (host?.Time.realtimeSinceStartup ?? 0) + delay;
     }
 
+    /// <summary>The server answered one message of that event: the oldest one emitted has arrived.</summary>
+    internal void OnAnswered(string eventName)
+    {
+        int i = awaitingAnswer.FindIndex(q => q.Message.GetEvent() == eventName);
+        if (i < 0) return;
+        var entry = awaitingAnswer[i];
+        awaitingAnswer.RemoveAt(i);
+        if (queue.Remove(entry)) WriteToFile();
+    }
+
+    /// <summary>A new connection: nothing emitted on the old one is answered any more; it goes out again.</summary>
+    private void ForgetInFlight()
+    {
+        awaitingAnswer.Clear();
+        foreach (var q in queue) q.InFlight = false;
+    }
+
+    // The server keeps the best score of a level, so a queued lower or equal one says nothing more.
+    private void DropSuperseded(CSMessage message)
+    {
+        if (message is not CSUpdateHighScore best) return;
+        queue.RemoveAll(q => q.Message is CSUpdateHighScore old && old.level == best.level && old.highScore <= best.highScore);
+    }
+
     private void EnsureQueueLoaded()
     {
         if (queueLoaded) return;
@@ -159,6 +195,7 @@ public sealed partial class NetManager
         var socket = manager;
         var target = host;
         if (socket == null || target == null) return;
+        if (pushed != null && AnsweredEvents.Contains(eventConst)) awaitingAnswer.Add(pushed);
         var previous = sendChain;
         sendChain = EmitInOrder(previous, socket, eventConst, body, error => target.Dispatcher.Post(() => OnEmitted(name, pushed, error)));
     }
@@ -192,10 +229,11 @@ public sealed partial class NetManager
         if (error != null)
         {
             NetLog.Write(name + ": Send Exception", error.Message, NetLog.ColorStatus);
-            if (pushed != null) pushed.InPush = false;
+            // Answers can no longer be matched to what was sent: everything stays queued.
+            if (pushed != null) ForgetInFlight();
             return;
         }
-        if (pushed == null) return;
+        if (pushed == null || AnsweredEvents.Contains(pushed.Message.GetEvent())) return;
         if (queue.Remove(pushed)) WriteToFile();
     }
 }

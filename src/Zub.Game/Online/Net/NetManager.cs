@@ -159,6 +159,7 @@ public sealed partial class NetManager
     private void OnServerConnect()
     {
         connectDeadline = -1;
+        ForgetInFlight();
         NetLog.Write("Connected: " + (IsConnected ? "True" : "False"), "", NetLog.ColorStatus);
         if (failedAttempts > 0) NetLog.Write("Reconnected", "", NetLog.ColorStatus);
         failedAttempts = 0;
@@ -176,6 +177,7 @@ public sealed partial class NetManager
     {
         NetLog.Write("OnDisconnect", reason ?? "", NetLog.ColorStatus);
         isSessionStarted = false;
+        ForgetInFlight();
         ScheduleReconnect();
     }
 
