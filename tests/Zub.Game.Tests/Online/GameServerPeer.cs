@@ -17,7 +17,7 @@ public sealed class GameServerPeer : IDisposable
     private readonly ConcurrentQueue<JObject> records = new();
     private readonly List<JObject> seen = new();
 
-    public GameServerPeer(bool tls = false)
+    public GameServerPeer(bool tls = false, string? logFile = null)
     {
         string folder = Folder;
         EnsureInstalled(folder);
@@ -32,6 +32,11 @@ public sealed class GameServerPeer : IDisposable
         start.ArgumentList.Add("server.js");
         start.ArgumentList.Add("--port");
         start.ArgumentList.Add("0");
+        if (logFile != null)
+        {
+            start.ArgumentList.Add("--log");
+            start.ArgumentList.Add(logFile);
+        }
         if (tls)
         {
             start.ArgumentList.Add("--tls");
