@@ -14,6 +14,8 @@ public sealed class HeadlessGame : IDisposable
     {
         Host = new EngineHost(new StopwatchClock(), dataFolder);
         GameBoot.Start(Host);
+        // What the splash's start-up order makes before the client: the user data and the map progress.
+        _ = UserDataManager.Instance;
         MapDataManage.Instance.Initialize(Constant.numLevel);
         Host.RunFrame();
         var boot = new GameObject("Boot");

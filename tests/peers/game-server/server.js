@@ -5,8 +5,8 @@
 //   node server.js [--port N] [--tls CERT KEY] [--log FILE]
 //
 // Commands:
-//   {"cmd":"init","types":[-1,0,null]}       answers of the next cs_init_session messages, in order (then 0;
-//                                            null: no answer)
+//   {"cmd":"init","types":[-1,0,null]}       answers of the next cs_init_session messages, in order (null: no
+//                                            answer); unscripted, 1 for a player without a code, else 0
 //   {"cmd":"account","code":7,"token":"t","sequence":3}   the account record sent with sc_init_session
 //   {"cmd":"emit","event":"x","body":{...}}  sends an event to every client
 //   {"cmd":"raw","text":"2[\"x\",{"}       sends a raw socket.io packet (for bodies that are not JSON)
@@ -65,9 +65,11 @@ io.on("connection", (socket) => {
       return;
     }
     if (event === "cs_init_session") {
-      const type = initTypes.length > 0 ? initTypes.shift() : 0;
-      if (type === null) return;
       const client = (body && body.accountData && body.accountData.clientData) || {};
+      const server = (body && body.accountData && body.accountData.serverData) || {};
+      // Unscripted: a player without a code is new.
+      const type = initTypes.length > 0 ? initTypes.shift() : server.code === -1 ? 1 : 0;
+      if (type === null) return;
       const sequence = account.sequence ?? client.sequence ?? 1;
       const code = account.code;
       socket.emit("sc_init_session", {

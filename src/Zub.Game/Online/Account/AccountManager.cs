@@ -110,28 +110,33 @@ public sealed class AccountManager
             : "install-" + Guid.NewGuid().ToString("N");
     }
 
-    public AccountData GetAccountData() => new()
+    public AccountData GetAccountData()
     {
-        clientData = new ClientData
+        // The game's part first: reading it may make the user data, whose first run renames the player.
+        var ext = ExtAccountManager.Instance.GetExtClientData();
+        return new AccountData
         {
-            deviceId = DeviceId,
-            fbId = FbId,
-            sequence = Sequence,
-            mobileDeviceInfo = new MobileDeviceInfo { platform = DeviceInfo.Platform, os = DeviceInfo.OperatingSystemText, deviceName = DeviceInfo.DeviceName },
-            language = NetManager.Instance.DeviceLanguage,
-            name = Name,
-            appVersion = Application.version,
-            extClientData = ExtAccountManager.Instance.GetExtClientData(),
-            appsflyerData = new AppsflyerData { conversionData = ConversionData, appsflyerId = AppsflyerId },
-            fcmToken = FCMToken,
-        },
-        serverData = new ServerData
-        {
-            code = Code,
-            token = Token,
-            extServerData = ExtAccountManager.Instance.GetExtServerData(),
-        },
-    };
+            clientData = new ClientData
+            {
+                deviceId = DeviceId,
+                fbId = FbId,
+                sequence = Sequence,
+                mobileDeviceInfo = new MobileDeviceInfo { platform = DeviceInfo.Platform, os = DeviceInfo.OperatingSystemText, deviceName = DeviceInfo.DeviceName },
+                language = NetManager.Instance.DeviceLanguage,
+                name = Name,
+                appVersion = Application.version,
+                extClientData = ext,
+                appsflyerData = new AppsflyerData { conversionData = ConversionData, appsflyerId = AppsflyerId },
+                fcmToken = FCMToken,
+            },
+            serverData = new ServerData
+            {
+                code = Code,
+                token = Token,
+                extServerData = ExtAccountManager.Instance.GetExtServerData(),
+            },
+        };
+    }
 
     /// <summary>Adopts the server's record at session start (its extension part is ignored).</summary>
     public void SetAccountData(AccountData? accountData)
