@@ -17,7 +17,7 @@ public sealed class GameServerPeer : IDisposable
     private readonly ConcurrentQueue<JObject> records = new();
     private readonly List<JObject> seen = new();
 
-    public GameServerPeer(bool tls = false, string? logFile = null)
+    public GameServerPeer(bool tls = false, string? logFile = null, int pingMilliseconds = 5000)
     {
         string folder = Folder;
         EnsureInstalled(folder);
@@ -32,6 +32,8 @@ public sealed class GameServerPeer : IDisposable
         start.ArgumentList.Add("server.js");
         start.ArgumentList.Add("--port");
         start.ArgumentList.Add("0");
+        start.ArgumentList.Add("--ping");
+        start.ArgumentList.Add(pingMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (logFile != null)
         {
             start.ArgumentList.Add("--log");

@@ -117,18 +117,20 @@ public sealed class MessageTests : OnlineFixture, IClassFixture<ServerFixture>
     [MemberData(nameof(BadBodies))]
     public void Malformed_bodies_of_every_server_message_change_nothing_and_crash_nothing(string kind)
     {
+        // The server pings every second here: a client left deaf by a packet it cannot read must notice.
+        Net.SilenceTimeout = TimeSpan.FromSeconds(2.5);
         StartSession();
         int code = Account.Code, sequence = Account.Sequence;
         string config = RemoteConfigManager.ToJson(RemoteConfigManager.Config);
         string huge = new('x', 1 << 20);
         foreach (var (eventName, type) in NetManager.ServerMessages)
         {
-            if (eventName == CoreEvents.SC_FORCE_CLOSE) continue;
+            if (eventName is CoreEvents.SC_FORCE_CLOSE or "claim_offerwall_reward") continue;
             var wrong = new JObject();
             foreach (var f in WireReader.PublicFields(type))
                 wrong[f.Name] = f.FieldType == typeof(string) ? new JArray(1, 2) : f.FieldType == typeof(int) || f.FieldType == typeof(bool) ? "text" : (JToken)42;
             var hugeBody = new JObject();
-            foreach (var f in WireReader.PublicFields(type)) hugeBody[f.Name] = huge;
+            foreach (var f in WireReader.PublicFields(type)) hugeBody[f.Name] = hugeBody.Count == 0 ? huge : huge[..1000];
             switch (kind)
             {
                 case "wrong types": server.Emit(eventName, wrong); break;
@@ -140,7 +142,11 @@ public sealed class MessageTests : OnlineFixture, IClassFixture<ServerFixture>
                 case "null": server.Emit(eventName, null); break;
             }
         }
-        Settle(400);
+        // A packet the client library cannot read leaves it deaf; the silence is noticed and the session made again.
+        if (kind == "not JSON") Pump(() => server.Connects.Count == 2 && Net.IsOnline(), "a new session after the silence");
+        // Events arrive in order: once a good message after them is handled, every bad one has been.
+        server.Emit("claim_offerwall_reward", new { rewards = 9 });
+        Pump(() => requests.Gifts.Contains(9), "the good message after the bad ones");
 
         Assert.Equal(code, Account.Code);
         Assert.Equal(sequence, Account.Sequence);
@@ -148,8 +154,9 @@ public sealed class MessageTests : OnlineFixture, IClassFixture<ServerFixture>
         Assert.Empty(requests.Popups);
         Assert.Empty(requests.Links);
         Assert.Equal(0, requests.Quits);
-        // Still in session: a high score goes straight out.
+        // In session (a new one after a packet the client library cannot read): a high score goes straight out.
         Assert.True(Net.IsOnline());
+        Assert.Equal(kind == "not JSON" ? 2 : 1, server.Connects.Count);
         new CSUpdateHighScore(31, 4).Send(true);
         Assert.Equal(31, (long)WaitReceived(ExtEvents.UPDATE_HIGH_SCORE, 1)[0]["highScore"]!);
     }

@@ -2,7 +2,7 @@
 // free one), and talks over two pipes: each line on standard output is one JSON record of what happened
 // ("listening", "connect", "recv", "disconnect"); each line on standard input is one JSON command.
 //
-//   node server.js [--port N] [--tls CERT KEY] [--log FILE]
+//   node server.js [--port N] [--tls CERT KEY] [--log FILE] [--ping MS]   (MS: ping interval and timeout)
 //
 // Commands:
 //   {"cmd":"init","types":[-1,0,null]}       answers of the next cs_init_session messages, in order (null: no
@@ -26,10 +26,12 @@ const args = process.argv.slice(2);
 let port = 0;
 let tls = null;
 let logFile = null;
+let ping = 5000;
 for (let i = 0; i < args.length; i++) {
   if (args[i] === "--port") port = Number(args[++i]);
   else if (args[i] === "--tls") tls = { cert: fs.readFileSync(args[++i]), key: fs.readFileSync(args[++i]) };
   else if (args[i] === "--log") logFile = args[++i];
+  else if (args[i] === "--ping") ping = Number(args[++i]);
 }
 
 function out(record) {
@@ -51,7 +53,7 @@ function reset() {
 }
 
 const server = tls ? https.createServer(tls) : http.createServer();
-const io = new Server(server, { path: "/zub-2/", transports: ["websocket"], pingInterval: 5000, pingTimeout: 4000 });
+const io = new Server(server, { path: "/zub-2/", transports: ["websocket"], pingInterval: ping, pingTimeout: ping });
 
 io.on("connection", (socket) => {
   const query = { ...socket.handshake.query };

@@ -26,6 +26,7 @@ public sealed partial class NetManager
         {
             socket.On(eventName, response =>
             {
+                Heard();
                 string? raw = null;
                 try
                 {

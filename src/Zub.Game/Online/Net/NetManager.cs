@@ -23,6 +23,8 @@ public sealed partial class NetManager
     private double connectDeadline = -1;
     private bool hooked;
     private bool stopped;
+    // Real time of the last sign of life from the server (its pings included), written by socket threads.
+    private long lastHeard;
 
     public static NetManager Instance => HostBound<NetManager>.Get();
 
@@ -41,6 +43,12 @@ public sealed partial class NetManager
     public int EngineIoRevision { get; set; } = 4;
 
     public TimeSpan ConnectTimeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// A connection that has heard nothing from the server for this long is closed and made again. The server
+    /// pings every 25 s by default; a packet the Socket.IO client cannot read leaves it deaf but "connected".
+    /// </summary>
+    public TimeSpan SilenceTimeout { get; set; } = TimeSpan.FromSeconds(50);
 
     /// <summary>The device language's English name, as the server expects it ("English").</summary>
     public string DeviceLanguage { get; set; } = DeviceInfo.LanguageName();
@@ -151,7 +159,12 @@ public sealed partial class NetManager
     private void BindConnectionEvents(SocketIO socket)
     {
         var target = host!;
-        socket.OnConnected += (_, _) => target.Dispatcher.Post(() => { if (ReferenceEquals(socket, manager)) OnServerConnect(); });
+        socket.OnConnected += (_, _) =>
+        {
+            Heard();
+            target.Dispatcher.Post(() => { if (ReferenceEquals(socket, manager)) OnServerConnect(); });
+        };
+        socket.OnPing += (_, _) => Heard();
         socket.OnDisconnected += (_, reason) => target.Dispatcher.Post(() => { if (ReferenceEquals(socket, manager)) OnDropped(reason); });
         socket.OnError += (_, error) => target.Dispatcher.Post(() => NetLog.Write("OnError", error ?? "", NetLog.ColorStatus));
     }
@@ -215,12 +228,24 @@ public sealed partial class NetManager
             NetLog.Write("OnError", "the connection did not open in time", NetLog.ColorStatus);
             ScheduleReconnect();
         }
+        if (IsConnected && System.Diagnostics.Stopwatch.GetElapsedTime(Interlocked.Read(ref lastHeard)) > SilenceTimeout)
+        {
+            NetLog.Write("OnDisconnect", $"nothing heard from the server for {SilenceTimeout.TotalSeconds:0.#} s", NetLog.ColorStatus);
+            var deaf = manager!;
+            manager = null;
+            DisposeQuietly(deaf);
+            isSessionStarted = false;
+            ForgetInFlight();
+            ScheduleReconnect();
+        }
         if (resendInitAt >= 0 && now >= resendInitAt)
         {
             resendInitAt = -1;
             SendInitSession();
         }
     }
+
+    internal void Heard() => Interlocked.Exchange(ref lastHeard, System.Diagnostics.Stopwatch.GetTimestamp());
 
     private static void DisposeQuietly(SocketIO socket)
     {
