@@ -12,7 +12,7 @@ public sealed class HeadlessGame : IDisposable
 {
     public HeadlessGame(string? server, string? dataFolder)
     {
-        Host = new EngineHost(new StopwatchClock(), dataFolder);
+        Host = GameBoot.CreateHost(new StopwatchClock(), dataFolder);
         GameBoot.Start(Host);
         // What the splash's start-up order makes before the client: the user data and the map progress.
         _ = UserDataManager.Instance;

@@ -48,7 +48,11 @@ public sealed class UserDataManager : Singleton<UserDataManager>
     [PlayerPref(Pref.UserStarter)] public int starterPack;
     [PlayerPref(Pref.RateClicked)] public int rateClicked;
 
-    private static bool languageHooked;
+    /// <summary>Whether this host's language changes are followed yet.</summary>
+    private sealed class LanguageHook
+    {
+        public bool hooked;
+    }
 
     private static IProgressOutlets Outlets => ProgressOutlets.Current;
 
@@ -56,20 +60,26 @@ public sealed class UserDataManager : Singleton<UserDataManager>
     {
         base.Init();
         zubCount = 1;
-        var bus = EventManage.Instance;
-        if (!HasKey(Pref.UserMusic)) bus.Execute(Key.UpdateMusicSetting, 1);
-        if (!HasKey(Pref.UserSound)) bus.Execute(Key.UpdateSoundSetting, 1);
-        if (!HasKey(Pref.UserName)) bus.Execute(Key.UpdateUserName, "Player");
-        FollowLanguageSetting();
+        // Each first-run default on its own: one that fails costs only itself.
+        InitStep("music default", static () => Default(Pref.UserMusic, Key.UpdateMusicSetting, 1));
+        InitStep("sound default", static () => Default(Pref.UserSound, Key.UpdateSoundSetting, 1));
+        InitStep("name default", static () => Default(Pref.UserName, Key.UpdateUserName, "Player"));
+        InitStep("language", FollowLanguageSetting);
+    }
+
+    private static void Default(Pref pref, Key key, object value)
+    {
+        if (!HasKey(pref)) EventManage.Instance.Execute(key, value);
     }
 
     /// <summary>The saved language becomes the current one, and a language the player picks is saved.</summary>
     private void FollowLanguageSetting()
     {
-        if (!languageHooked)
+        var hook = EngineHost.RequireCurrent().State<LanguageHook>();
+        if (!hook.hooked)
         {
-            languageHooked = true;
-            // Static, so a manager made again (a test's fresh instance) is the one that saves.
+            hook.hooked = true;
+            // Reads the instance, so a manager made again (a test's fresh instance) is the one that saves.
             ScriptLocalization.LanguageChanged += static language =>
             {
                 if (HasInstance && EngineHost.Current != null) Instance.SaveLanguage(language.Code);

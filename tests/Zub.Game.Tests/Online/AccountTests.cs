@@ -122,7 +122,7 @@ public sealed class AccountTests : OnlineFixture, IClassFixture<ServerFixture>
 
         public OtherInstall()
         {
-            host = new Zub.Engine.EngineHost(new Zub.Engine.ManualClock(), folder);
+            host = GameBoot.CreateHost(new Zub.Engine.ManualClock(), folder);
             AccountManager.Instance.ResolveDeviceId();
             DeviceId = AccountManager.Instance.DeviceId;
         }

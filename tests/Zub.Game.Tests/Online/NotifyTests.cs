@@ -11,7 +11,6 @@ public sealed class NotifyTests : HostFixture
     public NotifyTests()
         : base("zub-notify-")
     {
-        RemoteConfigManager.ForgetCache();
         DeviceClock.Current.UtcNow = () => Morning;
         DeviceClock.Current.Zone = TimeZoneInfo.Utc;
     }

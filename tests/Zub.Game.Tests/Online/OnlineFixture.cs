@@ -39,10 +39,6 @@ public abstract class OnlineFixture : HostFixture
     {
         host.Assets.ContentRoot = Path.Combine(GameServerPeer.RepoRoot(), "content");
         OnlineOutlets.Current = requests;
-        EventManage.Instance.Clear();
-        UserDataManager.ResetInstance();
-        MapDataManage.ResetInstance();
-        RemoteConfigManager.ForgetCache();
         DeviceClock.Current.UtcNow = () => Now;
         DeviceClock.Current.Zone = TimeZoneInfo.Utc;
     }
@@ -88,18 +84,13 @@ public abstract class OnlineFixture : HostFixture
     {
         NetManager.Destroy();
         host.Dispose();
-        host = new EngineHost(new ManualClock(), dataFolder);
+        host = GameBoot.CreateHost(new ManualClock(), dataFolder);
         FreshRun();
     }
 
     public override void Dispose()
     {
         NetManager.Destroy();
-        OnlineOutlets.Current = null!;
-        EventManage.Instance.Clear();
-        UserDataManager.ResetInstance();
-        MapDataManage.ResetInstance();
-        RemoteConfigManager.ForgetCache();
         base.Dispose();
     }
 }

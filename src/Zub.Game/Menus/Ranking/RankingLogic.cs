@@ -6,6 +6,7 @@ namespace Zub.Game;
 /// The league table the server last sent, shared by the ranking page (built by a later issue). The values
 /// live with the running host: a new host starts with no table.
 /// </summary>
+[StandIn("the ranking page")]
 public class RankingLogic : Zub.Engine.Behaviour
 {
     private sealed class Shared

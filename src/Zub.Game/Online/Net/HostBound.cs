@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Zub.Engine;
 
 namespace KaviNet;
@@ -10,14 +9,18 @@ namespace KaviNet;
 internal static class HostBound<T>
     where T : class, new()
 {
-    private static readonly ConditionalWeakTable<EngineHost, T> PerHost = new();
+    private sealed class Holder
+    {
+        public T? value;
+    }
+
     private static T? detached;
 
     public static T Get()
     {
         var host = EngineHost.Current;
         if (host == null) return detached ??= new T();
-        return PerHost.GetValue(host, static _ => new T());
+        return host.State<Holder>().value ??= new T();
     }
 
     /// <summary>Forgets the running host's object (the next read makes a new one).</summary>
@@ -25,6 +28,6 @@ internal static class HostBound<T>
     {
         var host = EngineHost.Current;
         if (host == null) detached = null;
-        else PerHost.Remove(host);
+        else host.State<Holder>().value = null;
     }
 }

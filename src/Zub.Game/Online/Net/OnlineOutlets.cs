@@ -6,12 +6,16 @@ namespace KaviNet;
 /// <summary>The game's answers to the server's requests. The popup and gift panels come with later issues; until then they are logged.</summary>
 public sealed class OnlineOutlets : IOnlineOutlets
 {
-    private static IOnlineOutlets current = new OnlineOutlets();
+    private sealed class Slot
+    {
+        public IOnlineOutlets outlets = new OnlineOutlets();
+    }
 
+    /// <summary>The running host's outlets; tests put a recorder here.</summary>
     public static IOnlineOutlets Current
     {
-        get => current;
-        set => current = value ?? new OnlineOutlets();
+        get => HostBound<Slot>.Get().outlets;
+        set => HostBound<Slot>.Get().outlets = value ?? new OnlineOutlets();
     }
 
     public void ShowServerPopup(string? popupId, string? title, string? content, Action onOk, bool showCancel, bool closeOnOk) =>

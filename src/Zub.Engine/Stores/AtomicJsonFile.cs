@@ -1,0 +1,25 @@
+using System.Text.Json;
+
+namespace Zub.Engine;
+
+/// <summary>
+/// The stores' file writer for a file of a library's own (the publisher SDK's data file): one JSON object,
+/// written atomically with one backup and read back from the backup when damaged. Not thread-safe: callers
+/// serialise their reads and writes.
+/// </summary>
+public sealed class AtomicJsonFile
+{
+    private readonly StoreFile file;
+
+    public AtomicJsonFile(string folder, string fileName) => file = new StoreFile(folder, fileName);
+
+    public string Path => file.MainPath;
+
+    public string BackupPath => file.BackupPath;
+
+    /// <summary>The stored object (main file, else backup), or null when neither holds one.</summary>
+    public JsonDocument? Read() => file.Read();
+
+    /// <summary>Writes the object the callback writes; false (logged) when the disk refuses.</summary>
+    public bool Write(Action<Utf8JsonWriter> writeObject) => file.Write(writeObject);
+}
