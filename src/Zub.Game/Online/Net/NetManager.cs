@@ -142,6 +142,8 @@ public sealed partial class NetManager
         OnStartListening?.Invoke(socket);
         LoadEvents();
         connectDeadline = host.Time.realtimeSinceStartup + ConnectTimeout.TotalSeconds + 1;
+        // The silence is counted from the attempt, so a connection that just opened is never taken for a deaf one.
+        Heard();
         var target = host;
         _ = Task.Run(async () =>
         {
