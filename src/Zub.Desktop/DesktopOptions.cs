@@ -4,7 +4,7 @@ using Zub.Engine;
 namespace Zub.Desktop;
 
 /// <summary>The command line: <c>--frames N</c> quits after N frames, <c>--screenshot out.png</c> saves the last one,
-/// <c>--fixture</c> shows the drawing fixture, <c>--level N [--camera-x X | --demo-run]</c> one built level, still or run
+/// <c>--fixture</c> shows the drawing fixture, <c>--fixed-step</c> moves game time one 60th of a second a frame, <c>--level N [--camera-x X | --demo-run]</c> one built level, still or run
 /// through by the scripted player, <c>--ad-preview consent|banner|interstitial|rewarded</c> one ad stand-in.</summary>
 public sealed class DesktopOptions
 {
@@ -20,6 +20,8 @@ public sealed class DesktopOptions
     public bool Fixture { get; private set; }
     /// <summary>Opens one of the ad stand-ins over the splash (looking at them, window tests).</summary>
     public string? AdPreview { get; private set; }
+    /// <summary>Game time moves 1/60 s a frame instead of following the wall clock (the same picture on a busy machine).</summary>
+    public bool FixedStep { get; private set; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -48,6 +50,9 @@ public sealed class DesktopOptions
                     break;
                 case "--demo-run":
                     o.DemoRun = true;
+                    break;
+                case "--fixed-step":
+                    o.FixedStep = true;
                     break;
                 case "--fixture":
                     o.Fixture = true;

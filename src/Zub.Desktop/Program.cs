@@ -8,8 +8,9 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args);
-        using var host = GameBoot.CreateHost(new StopwatchClock());
-        using var window = new GameWindow(host, options);
+        var fixedStep = options.FixedStep ? new FixedStepClock() : null;
+        using var host = GameBoot.CreateHost(fixedStep ?? (IClock)new StopwatchClock());
+        using var window = new GameWindow(host, options, fixedStep);
         if (!window.Open()) return 1;
         GameBoot.Start(host);
         if (options.Fixture)
