@@ -31,6 +31,7 @@ public sealed class StandInTests
         "PetBase: the pets",
         "PreBattlePanel: the pre-battle screen",
         "Purchaser: the store",
+        "RankingLogic: the ranking page",
         "StarLogic: the goal objects",
         "TipForUserData: the control tips",
         "ToastNotifyData: the toast panel",
