@@ -10,6 +10,7 @@ public sealed class StandInTests
     {
         "Boss7BodyHit: the bosses",
         "BootPlaceholder: the boot objects of the online services and the SDK",
+        "Boss7BodyHit: the bosses",
         "BulletPet: the pets",
         "ButtonEffectLogic: the common widgets",
         "Difficult: the difficulty groups",
@@ -26,6 +27,7 @@ public sealed class StandInTests
         "PetBase: the pets",
         "PreBattlePanel: the pre-battle screen",
         "Purchaser: the store",
+        "RankingLogic: the ranking page",
         "ShopPanelData: the shop screen",
         "TipForUserData: the control tips",
         "ToastNotifyData: the toast panel",
