@@ -72,6 +72,7 @@ public class EHealthLogic : EventBehaviour, IGameObject, IBuffable<float>, IPool
         if (buffValue != ForcedKill && immortal) return;
         if (Kind == EnemyTypeID.Turtle) EA?.PlayDie();
         BuffTemp += buffValue;
+        if (eOwner != null && eOwner.isBoss) HPBar.Instance?.Buff(BuffBase != 0f ? BuffTemp / BuffBase : 0f);
         EM?.TauntingWhenHpLess(float.IsPositiveInfinity(BuffTemp) ? int.MinValue : (int)BuffTemp);
         if (!(BuffTemp <= 0f) || dead) return;
         EA?.PlayDie();
@@ -135,8 +136,8 @@ public class EHealthLogic : EventBehaviour, IGameObject, IBuffable<float>, IPool
 
     private void BossDeathTail()
     {
-        if (eOwner == null || !eOwner.isBoss) return;
-        EventManage.Instance.Execute(EventAttribute.Key.EnterBossArea, new BossAreaData(default, false));
+        if (eOwner is Boss boss) boss.ReleaseArea();
+        else if (eOwner != null && eOwner.isBoss) EventManage.Instance.Execute(EventAttribute.Key.EnterBossArea, new BossAreaData(default, false));
     }
 
     private void StopPath()

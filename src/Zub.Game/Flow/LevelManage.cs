@@ -87,6 +87,7 @@ public sealed class LevelManage : SingletonBehivour<LevelManage>
         var display = new IngamePanelData();
         display.Show();
         display.ResetState();
+        HPBar.Instance?.ResetValue();
         SoundManager.Instance?.PlaySound(SoundType.AudioBgInGame, true);
         if (petSave != null && petSave.IsAlive) petSave.transform.position = PetAway;
         if (petLater != null) StopCoroutine(petLater);

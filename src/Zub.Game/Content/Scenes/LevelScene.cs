@@ -49,6 +49,8 @@ public static class LevelScene
         number.gameObject.AddComponent<Outline>().effectColor = new Color(0.25f, 0.1f, 0f, 1f);
         canvas.SetActive(false);
 
+        BossBar(root);
+
         var manage = root.AddComponent<LevelManage>();
         manage.canvas = canvas;
         manage.panel = backdrop;
@@ -56,5 +58,24 @@ public static class LevelScene
         manage.txtCountdownReady = text;
         manage.poolWorld = poolWorld.transform;
         manage.poolTemp = poolTemp.transform;
+    }
+
+    /// <summary>The boss bar under the display's top row: a dark frame, the red fill and the word "BOSS".</summary>
+    private static void BossBar(GameObject root)
+    {
+        var canvas = new GameObject("CanvasBossBar");
+        canvas.transform.SetParent(root.transform, false);
+        UiBuild.Canvas(canvas, 20);
+        var frame = UiBuild.Widget(canvas, "Frame", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(820f, 56f));
+        frame.gameObject.AddComponent<Image>().color = new Color(0.08f, 0.05f, 0.1f, 0.85f);
+        var fill = UiBuild.Widget(canvas, "Fill", new Vector2(0.5f, 1f), new Vector2(0f, -158f), new Vector2(800f, 40f));
+        var image = fill.gameObject.AddComponent<Image>();
+        image.color = new Color(0.9f, 0.15f, 0.2f);
+        image.type = Image.Type.Filled;
+        image.fillMethod = Image.FillMethod.Horizontal;
+        var label = UiBuild.Widget(canvas, "LabelBoss", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(820f, 56f));
+        UiBuild.Label(label.gameObject, "BOSS", 36, Color.white);
+        label.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.8f);
+        canvas.AddComponent<HPBar>().imgFill = image;
     }
 }

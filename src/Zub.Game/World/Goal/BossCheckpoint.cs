@@ -59,6 +59,7 @@ public sealed class BossCheckpoint : EventBehaviour, IPooledClass
         var box = GetComponent<Collider2D>();
         var bounds = box != null ? box.bounds : new Bounds(transform.position, Vector3.zero);
         EventManage.Instance.Execute(EventAttribute.Key.EnterBossArea, new BossAreaData(bounds, true));
+        HPBar.Instance?.OnEnterBossArea(true, -1f);
     }
 
     public void OnReload(bool usePool)

@@ -1,0 +1,144 @@
+using Zub.Engine;
+using Feature = Zub.Game.BossArt.Feature;
+
+namespace Zub.Game;
+
+/// <summary>
+/// The bosses as templates under the key of their kind's value (500 and up): a big trigger box on the enemy layer,
+/// the frame's parts with the boss's own attack part, a motor for those that walk, a painted look of its own with
+/// an attack clip, and the boss's shot as an inactive child the attack part copies.
+/// </summary>
+public static class BossTemplates
+{
+    public readonly record struct Kind(EnemyTypeID Id, Feature Feature, uint Body, uint Accent, int Hp, float Speed, bool Walks,
+        float Width = 1.5f, float Height = 1.5f);
+
+    public static readonly Kind Boss1 = new(EnemyTypeID.Boss1, Feature.Horns, 0x8a2a9a, 0xf0a030, 6, 1.2f, true);
+
+    public static IReadOnlyList<Kind> Kinds { get; } = new[] { Boss1 };
+
+    public static string PathOf(EnemyTypeID id) => "Enemy/" + id;
+
+    public static IEnumerable<WorldTemplates.Entry> All()
+    {
+        yield return new WorldTemplates.Entry(PathOf(EnemyTypeID.Boss1), TemplateKeys.ForEnemy(EnemyTypeID.Boss1), TypeObject.NONE, BuildBoss1);
+    }
+
+    public static string Clip(EnemyTypeID id, string state) => $"{id}_{state}";
+
+    private static readonly Dictionary<EnemyTypeID, AnimatorController> Controllers = new();
+    private static readonly Dictionary<string, Sprite> Shots = new();
+    private static readonly object Gate = new();
+
+    /// <summary>Run, attack (whose middle frame calls fireMethod), hit and die states.</summary>
+    private static AnimatorController Controller(Kind k, string? fireMethod)
+    {
+        lock (Gate)
+        {
+            if (Controllers.TryGetValue(k.Id, out var c)) return c;
+            var frames = BossArt.Paint(k.Id.ToString(), k.Feature, PixelCanvas.Hex(k.Body), PixelCanvas.Hex(k.Accent));
+            c = new AnimatorController(k.Id.ToString());
+            var layer = c.AddLayer("Base", 1f);
+            layer.defaultState = layer.AddState(Clip(k.Id, "run"), new AnimationClip(Clip(k.Id, "run"), frames["walk"], 5f, true));
+            var attack = new AnimationClip(Clip(k.Id, "attack"), frames["attack"], 2.5f, false);
+            if (fireMethod != null) attack.AddEvent(0.4f, fireMethod);
+            layer.AddState(Clip(k.Id, "attack"), attack);
+            layer.AddState(Clip(k.Id, "hit"), new AnimationClip(Clip(k.Id, "hit"), frames["hit"], 6f, false));
+            layer.AddState(Clip(k.Id, "die"), new AnimationClip(Clip(k.Id, "die"), frames["die"], 6f, false));
+            Controllers[k.Id] = c;
+            return c;
+        }
+    }
+
+    private static Sprite ShotSprite(string name, uint core, uint glow)
+    {
+        lock (Gate)
+        {
+            if (!Shots.TryGetValue(name, out var s)) Shots[name] = s = BossArt.Shot(name, PixelCanvas.Hex(core), PixelCanvas.Hex(glow));
+            return s;
+        }
+    }
+
+    /// <summary>The common body of a boss: collider, body, motor, picture, animator and the frame's parts but the attack.</summary>
+    private static GameObject Body(Kind k, out EMovementLogic move)
+    {
+        var root = new GameObject(k.Id.ToString()) { tag = TagDefine.Enemy, layer = (int)LayerDefine.Enemy };
+        root.AddComponent<IndexCompile>().key = TemplateKeys.ForEnemy(k.Id);
+        var box = root.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(k.Width, k.Height);
+        box.offset = new Vector2(0f, k.Height / 2f);
+        box.isTrigger = true;
+        var body = root.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Kinematic;
+        if (k.Walks)
+        {
+            var mover = root.AddComponent<CharacterController2D>();
+            mover.platformMask = LayerCollisionMatrix.Mask(LayerDefine.Ground);
+            mover.oneWayPlatformMask = LayerCollisionMatrix.Mask(LayerDefine.OneWayPlatform);
+            mover.triggerMask = LayerCollisionMatrix.Mask(LayerDefine.Default, LayerDefine.Enemy, LayerDefine.Deadline,
+                LayerDefine.CharacterDamage, LayerDefine.MapObjects);
+            var motor = root.AddComponent<EnemyAdapterController>();
+            motor.runSpeed = k.Speed;
+        }
+        var spriteGo = new GameObject("Sprite") { layer = root.layer };
+        spriteGo.transform.SetParent(root.transform, false);
+        var sr = spriteGo.AddComponent<SpriteRenderer>();
+        sr.sortingLayerName = "Character";
+        sr.sortingOrder = 6;
+        var animator = root.AddComponent<Animator>();
+        animator.spriteRenderer = sr;
+        move = root.AddComponent<EMovementLogic>();
+        move.speed = k.Speed;
+        move.moveable = k.Walks;
+        return root;
+    }
+
+    /// <summary>The frame's last parts; the root goes last, as its wake wires the parts.</summary>
+    private static void Finish(GameObject root, Kind k, string? fireMethod)
+    {
+        root.GetComponent<Animator>()!.runtimeAnimatorController = Controller(k, fireMethod);
+        root.AddComponent<EHealthLogic>();
+        root.AddComponent<EMainCollisionLogic>();
+        var anim = root.AddComponent<EAnimationLogic>();
+        anim.idleAnim = Clip(k.Id, "run");
+        anim.runAnim = Clip(k.Id, "run");
+        anim.attackAnim = Clip(k.Id, "attack");
+        anim.dieAnim = Clip(k.Id, "die");
+        var boss = root.AddComponent<Boss>();
+        boss.ID = k.Id;
+        boss.eInfor.Hp = k.Hp;
+    }
+
+    /// <summary>An inactive straight shot under the boss, harmful to the hero.</summary>
+    private static GameObject StraightShot(GameObject root, string name, uint core, uint glow, float speed, float life)
+    {
+        var shot = new GameObject(name) { tag = TagDefine.EnemyBullet, layer = (int)LayerDefine.EnemyDamage };
+        shot.transform.SetParent(root.transform, false);
+        var col = shot.AddComponent<CircleCollider2D>();
+        col.radius = 0.2f;
+        col.isTrigger = true;
+        shot.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        var pic = new GameObject("Sprite") { layer = shot.layer };
+        pic.transform.SetParent(shot.transform, false);
+        var sr = pic.AddComponent<SpriteRenderer>();
+        sr.sprite = ShotSprite(name, core, glow);
+        sr.sortingLayerName = "Character";
+        sr.sortingOrder = 8;
+        var move = shot.AddComponent<StraightMovementLogic>();
+        move.speed = speed;
+        move.destroyAfter = life;
+        shot.SetActive(false);
+        return shot;
+    }
+
+    public static GameObject BuildBoss1()
+    {
+        var k = Boss1;
+        var root = Body(k, out _);
+        var attack = root.AddComponent<B1AttackLogic>();
+        attack.fireRate = 2.5f;
+        attack.bullet = StraightShot(root, "Boss1Shot", 0xffe080, 0xe04a20, 4.5f, 4f);
+        Finish(root, k, nameof(B1AttackLogic.Fire));
+        return root;
+    }
+}

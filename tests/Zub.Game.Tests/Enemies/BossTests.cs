@@ -1,0 +1,183 @@
+using Zub.Engine;
+
+namespace Zub.Game.Tests.Enemies;
+
+/// <summary>The boss bar, the boss-death tail and the bosses' patterns on their real templates.</summary>
+public sealed class BossTests : EnemyFixture
+{
+    private readonly HPBar bar;
+
+    public BossTests()
+    {
+        PlayTemplates.EnsureRunObjects();
+        Box(-50f, -1f, 50f, 0f);
+        var canvas = new GameObject("CanvasBossBar");
+        new GameObject("Frame").transform.SetParent(canvas.transform, false);
+        var fill = new GameObject("Fill");
+        fill.transform.SetParent(canvas.transform, false);
+        bar = canvas.AddComponent<HPBar>();
+        bar.imgFill = fill.AddComponent<Image>();
+    }
+
+    private GameObject Boss(EnemyTypeID id, float x, float y = 0f)
+    {
+        var go = Make(BossTemplates.PathOf(id), new Vector3(x, y, 0f));
+        Utility.PoolClass.RefreshHard(go, false);
+        return go;
+    }
+
+    private static void EnterArea() =>
+        EventManage.Instance.Execute(EventAttribute.Key.EnterBossArea, new BossAreaData(new Bounds(Vector3.zero, new Vector3(12.8f, 3f, 0f)), true));
+
+    private int Shots() => EngineObject.FindObjectsOfType<StraightMovementLogic>().Count(s => s.gameObject.activeInHierarchy);
+
+    [Theory]
+    [InlineData(new float[] { }, 1f, false)]
+    [InlineData(new[] { 0.5f }, 0.5f, true)]
+    [InlineData(new[] { 0.5f, 1.7f }, 1f, true)]
+    [InlineData(new[] { 0.5f, 0f }, 0f, false)]
+    [InlineData(new[] { -0.2f }, 0f, false)]
+    public void The_bar_shows_the_ratio_and_hides_at_zero(float[] ratios, float fill, bool shown)
+    {
+        foreach (var r in ratios) bar.Buff(r);
+        Assert.Equal((fill, shown, shown), (bar.imgFill!.fillAmount, bar.Shown, bar.transform.Find("Frame")!.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void Entering_shows_the_bar_without_changing_it_a_hit_updates_it_and_a_reset_refills_and_hides_it()
+    {
+        var eh = Health(Boss(EnemyTypeID.Boss1, 4f));
+        bar.OnEnterBossArea(true, -1f);
+        Assert.Equal((1f, true), (bar.imgFill!.fillAmount, bar.Shown));
+        eh.Buff(-1f);
+        Assert.Equal(5f / 6f, bar.imgFill.fillAmount, 4);
+        bar.ResetValue();
+        Assert.Equal((1f, false), (bar.imgFill.fillAmount, bar.Shown));
+    }
+
+    public static TheoryData<string> Deaths() => new() { "hits", "projectiles", "shield", "shell", "forced", "fall" };
+
+    [Theory]
+    [MemberData(nameof(Deaths))]
+    public void Every_way_a_boss_is_lost_releases_the_area_and_hides_the_bar(string how)
+    {
+        var hero = HeroOnFloor(big: true);
+        var go = Boss(EnemyTypeID.Boss1, hero.transform.position.x + 6f);
+        var eh = Health(go);
+        EnterArea();
+        bar.OnEnterBossArea(true, -1f);
+        var level = new BoundsCustom { left = -50f, right = 50f };
+        var bounds = new BoundsCustom { left = -50f, right = 50f };
+        switch (how)
+        {
+            case "hits":
+                for (int i = 0; i < 6; i++) eh.Buff(-1f);
+                break;
+            case "projectiles":
+                for (int i = 0; i < 6; i++) Projectile(go);
+                break;
+            case "shield":
+                go.transform.position = hero.mCol!.bounds.center + new Vector3(0.3f, -0.4f, 0f);
+                hero.CM!.Immortal(15f, true);
+                hero.CMC!.Enter(go.GetComponent<Collider2D>()!);
+                break;
+            case "shell":
+                var turtle = Enemy(EnemyTypeID.Turtle, go.transform.position.x - 5f).GetComponent<E2MovementLogic>()!;
+                turtle.Smash();
+                turtle.ShellHit(go.GetComponent<Collider2D>()!);
+                break;
+            case "forced":
+                eh.Buff(EHealthLogic.ForcedKill);
+                break;
+            case "fall":
+                go.transform.position = new Vector3(go.transform.position.x, -99f, 0f);
+                Frames(60);
+                Assert.False(go.activeSelf);
+                break;
+        }
+        Frames(2);
+        Assert.Equal(1, events.Count("EnterBossArea False"));
+        Assert.False(bar.Shown);
+        new BossAreaData(default, false).ApplyTo(bounds, level);
+        Assert.Equal((-50f, 50f), (bounds.left, bounds.right));
+        Assert.Equal((-50f, 50f), (hero.CM!.MovementBounds?.left ?? -50f, hero.CM.MovementBounds?.right ?? 50f));
+    }
+
+    [Fact]
+    public void A_boss_switched_off_without_an_area_held_raises_nothing_and_a_replay_arms_the_tail_again()
+    {
+        var go = Boss(EnemyTypeID.Boss1, 4f);
+        go.SetActive(false);
+        Assert.Equal(0, events.Count("EnterBossArea False"));
+        Utility.PoolClass.RefreshHard(go, false);
+        EnterArea();
+        Health(go).Buff(EHealthLogic.ForcedKill);
+        Utility.PoolClass.RefreshHard(go, false);
+        EnterArea();
+        Health(go).Buff(EHealthLogic.ForcedKill);
+        Assert.Equal(2, events.Count("EnterBossArea False"));
+    }
+
+    [Fact]
+    public void A_hero_projectile_costs_a_boss_one_hit_point()
+    {
+        var go = Boss(EnemyTypeID.Boss1, 4f);
+        var shot = Projectile(go);
+        Assert.Equal((5f, false, false), (Health(go).BuffTemp, Health(go).dead, shot.activeSelf));
+    }
+
+    [Fact]
+    public void Boss1_shoots_on_its_loop_toward_where_it_faces_and_not_while_paused()
+    {
+        var go = Boss(EnemyTypeID.Boss1, 10f);
+        Frames(30);
+        Assert.Equal(1, Shots());
+        var shot = EngineObject.FindObjectsOfType<StraightMovementLogic>().First(s => s.gameObject.activeInHierarchy);
+        Assert.True(shot.transform.position.x < go.transform.position.x);
+        Assert.Equal(new Vector2(-1f, 0f), shot.direction);
+        Frames(170);
+        Assert.Equal(2, Shots());
+        Pause(true);
+        Frames(400);
+        Assert.Equal(0, Shots());
+        Pause(false);
+        Frames(200);
+        Assert.True(Shots() >= 1);
+    }
+
+    /// <summary>Steps frames and counts the shots that appeared meanwhile.</summary>
+    private int ShotsMade(int frames)
+    {
+        var seen = new HashSet<StraightMovementLogic>(EngineObject.FindObjectsOfType<StraightMovementLogic>());
+        int made = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            Frames(1);
+            foreach (var s in EngineObject.FindObjectsOfType<StraightMovementLogic>())
+            {
+                if (s.gameObject.activeInHierarchy && seen.Add(s)) made++;
+            }
+        }
+        return made;
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    [InlineData(4, 2)]
+    [InlineData(5, 2)]
+    public void Boss1_attacks_extra_at_every_even_hit_point_value(int hits, int extra)
+    {
+        var go = Boss(EnemyTypeID.Boss1, 10f);
+        go.GetComponent<B1AttackLogic>()!.fireRate = 1000f;
+        Assert.Equal(1, ShotsMade(60));
+        int made = 0;
+        for (int i = 0; i < hits; i++)
+        {
+            Health(go).Buff(-1f);
+            made += ShotsMade(60);
+        }
+        Assert.Equal(extra, made);
+    }
+}
