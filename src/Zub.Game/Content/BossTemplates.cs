@@ -15,14 +15,23 @@ public static class BossTemplates
 
     public static readonly Kind Boss1 = new(EnemyTypeID.Boss1, Feature.Horns, 0x8a2a9a, 0xf0a030, 6, 1.2f, true);
 
-    public static IReadOnlyList<Kind> Kinds { get; } = new[] { Boss1 };
+    public static readonly Kind Boss4 = new(EnemyTypeID.Boss4, Feature.Legs, 0x3a2a4a, 0x9ad040, 6, 0.8f, true, Width: 1.7f, Height: 1.4f);
+
+    public static IReadOnlyList<Kind> Kinds { get; } = new[] { Boss1, Boss4 };
 
     public static string PathOf(EnemyTypeID id) => "Enemy/" + id;
 
     public static IEnumerable<WorldTemplates.Entry> All()
     {
-        yield return new WorldTemplates.Entry(PathOf(EnemyTypeID.Boss1), TemplateKeys.ForEnemy(EnemyTypeID.Boss1), TypeObject.NONE, BuildBoss1);
+        yield return Entry(EnemyTypeID.Boss1, BuildBoss1);
+        yield return Entry(EnemyTypeID.Boss4, BuildBoss4);
     }
+
+    private static WorldTemplates.Entry Entry(EnemyTypeID id, Func<GameObject> build) =>
+        new(PathOf(id), TemplateKeys.ForEnemy(id), TypeObject.NONE, build);
+
+    /// <summary>The state name of a boss's second attack clip.</summary>
+    public static string SecondAttack(EnemyTypeID id) => Clip(id, "attack2");
 
     public static string Clip(EnemyTypeID id, string state) => $"{id}_{state}";
 
@@ -30,8 +39,8 @@ public static class BossTemplates
     private static readonly Dictionary<string, Sprite> Shots = new();
     private static readonly object Gate = new();
 
-    /// <summary>Run, attack (whose middle frame calls fireMethod), hit and die states.</summary>
-    private static AnimatorController Controller(Kind k, string? fireMethod)
+    /// <summary>Run, attack (whose middle frame calls fireMethod), a second attack when asked, hit and die states.</summary>
+    private static AnimatorController Controller(Kind k, string? fireMethod, string? fireMethod2 = null)
     {
         lock (Gate)
         {
@@ -43,6 +52,12 @@ public static class BossTemplates
             var attack = new AnimationClip(Clip(k.Id, "attack"), frames["attack"], 2.5f, false);
             if (fireMethod != null) attack.AddEvent(0.4f, fireMethod);
             layer.AddState(Clip(k.Id, "attack"), attack);
+            if (fireMethod2 != null)
+            {
+                var second = new AnimationClip(SecondAttack(k.Id), new[] { frames["attack"][1], frames["attack"][0] }, 2.5f, false);
+                second.AddEvent(0.4f, fireMethod2);
+                layer.AddState(SecondAttack(k.Id), second);
+            }
             layer.AddState(Clip(k.Id, "hit"), new AnimationClip(Clip(k.Id, "hit"), frames["hit"], 6f, false));
             layer.AddState(Clip(k.Id, "die"), new AnimationClip(Clip(k.Id, "die"), frames["die"], 6f, false));
             Controllers[k.Id] = c;
@@ -94,9 +109,9 @@ public static class BossTemplates
     }
 
     /// <summary>The frame's last parts; the root goes last, as its wake wires the parts.</summary>
-    private static void Finish(GameObject root, Kind k, string? fireMethod)
+    private static void Finish(GameObject root, Kind k, string? fireMethod, string? fireMethod2 = null)
     {
-        root.GetComponent<Animator>()!.runtimeAnimatorController = Controller(k, fireMethod);
+        root.GetComponent<Animator>()!.runtimeAnimatorController = Controller(k, fireMethod, fireMethod2);
         root.AddComponent<EHealthLogic>();
         root.AddComponent<EMainCollisionLogic>();
         var anim = root.AddComponent<EAnimationLogic>();
@@ -140,5 +155,76 @@ public static class BossTemplates
         attack.bullet = StraightShot(root, "Boss1Shot", 0xffe080, 0xe04a20, 4.5f, 4f);
         Finish(root, k, nameof(B1AttackLogic.Fire));
         return root;
+    }
+
+    public static GameObject BuildBoss4()
+    {
+        var k = Boss4;
+        var root = Body(k, out _);
+        var attack = root.AddComponent<B4AttackLogic>();
+        attack.boomRate = 1.6f;
+        attack.silkRate = 1.6f;
+        attack.boomSpeed = 3f;
+        attack.silkSpeed = 7f;
+        attack.boomCountPerRate = 4;
+        attack.throwSilk = SecondAttack(k.Id);
+        attack.boom = Bomb(root);
+        attack.silk = Silk(root);
+        Finish(root, k, nameof(B4AttackLogic.FireBoom), nameof(B4AttackLogic.FireSilk));
+        return root;
+    }
+
+    private static GameObject Bomb(GameObject root)
+    {
+        var b = Piece(root, "Boss4Bomb", TagDefine.EnemyBullet, ShotSprite("Boss4Bomb", 0x303038, 0xe04020), 0.2f);
+        b.AddComponent<B4BoomLogic>();
+        b.SetActive(false);
+        return b;
+    }
+
+    private static GameObject Silk(GameObject root)
+    {
+        var s = Piece(root, "Boss4Silk", TagDefine.SilkSpider, SilkSprite(), 0.35f);
+        s.AddComponent<B4SilkLogic>();
+        s.SetActive(false);
+        return s;
+    }
+
+    /// <summary>A small trigger with a picture, on the layer the hero's harm rules read.</summary>
+    private static GameObject Piece(GameObject root, string name, string tag, Sprite sprite, float radius)
+    {
+        var go = new GameObject(name) { tag = tag, layer = (int)LayerDefine.EnemyDamage };
+        go.transform.SetParent(root.transform, false);
+        var col = go.AddComponent<CircleCollider2D>();
+        col.radius = radius;
+        col.isTrigger = true;
+        go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        var pic = new GameObject("Sprite") { layer = go.layer };
+        pic.transform.SetParent(go.transform, false);
+        var sr = pic.AddComponent<SpriteRenderer>();
+        sr.sprite = sprite;
+        sr.sortingLayerName = "Character";
+        sr.sortingOrder = 8;
+        return go;
+    }
+
+    private static Sprite SilkSprite()
+    {
+        lock (Gate)
+        {
+            if (Shots.TryGetValue("Boss4Silk", out var s)) return s;
+            var c = new PixelCanvas(16, 16, "Boss4Silk", 5);
+            c.Fill(Color.clear);
+            var thread = new Color(0.95f, 0.95f, 1f, 0.9f);
+            for (int i = 0; i < 16; i++)
+            {
+                c.Set(i, i, thread);
+                c.Set(15 - i, i, thread);
+                c.Set(i, 8, thread);
+                c.Set(8, i, thread);
+            }
+            c.Outline(3, 3, 10, 10, thread);
+            return Shots["Boss4Silk"] = c.ToSprite("Boss4Silk", new Vector2(0.5f, 0.5f), LevelArt.TilePixelsPerUnit / 1.25f);
+        }
     }
 }

@@ -10,7 +10,7 @@ public sealed class BossTests : EnemyFixture
     public BossTests()
     {
         PlayTemplates.EnsureRunObjects();
-        Box(-50f, -1f, 50f, 0f);
+        Box(-50f, -1f, 50f, 0f).tag = TagDefine.Ground;
         var canvas = new GameObject("CanvasBossBar");
         new GameObject("Frame").transform.SetParent(canvas.transform, false);
         var fill = new GameObject("Fill");
@@ -179,5 +179,97 @@ public sealed class BossTests : EnemyFixture
             made += ShotsMade(60);
         }
         Assert.Equal(extra, made);
+    }
+
+    private static List<B4BoomLogic> Bombs() =>
+        EngineObject.FindObjectsOfType<B4BoomLogic>().Where(b => b.gameObject.activeInHierarchy).ToList();
+
+    [Fact]
+    public void Boss4_throws_its_bombs_in_pairs_each_pair_higher_and_nothing_while_paused()
+    {
+        var attack = Boss(EnemyTypeID.Boss4, 10f).GetComponent<B4AttackLogic>()!;
+        attack.boomCountPerRate = 5;
+        float b = attack.boomSpeed;
+        Pause(true);
+        attack.boomFireable = true;
+        attack.FireBoom();
+        Assert.Empty(Bombs());
+        Pause(false);
+        attack.FireBoom();
+        Assert.Equal(new[] { (b, 0f), (-b, 0f), (b, b), (-b, b), (b, 2f * b) }, Bombs().Select(x => (x.speedX, x.speedY)));
+        attack.FireBoom();
+        Assert.Equal(5, Bombs().Count);
+    }
+
+    [Theory]
+    [InlineData(10f, "pinned, then gone")]
+    [InlineData(70f, "gone below the arena")]
+    public void A_bomb_lands_and_stays_two_seconds_or_is_removed_when_it_misses_the_ground(float x, string expected)
+    {
+        var attack = Boss(EnemyTypeID.Boss4, x, 2f).GetComponent<B4AttackLogic>()!;
+        var bomb = EngineObject.Instantiate(attack.boom!, new Vector3(x, 3f, 0f), Quaternion.identity);
+        bomb.SetActive(true);
+        var logic = bomb.GetComponent<B4BoomLogic>()!;
+        logic.Fire(0.5f, 0f);
+        Frames(90);
+        string state = logic.IsAlive ? (logic.killing ? "pinned" : "falling") : "gone below the arena";
+        if (logic.IsAlive)
+        {
+            var at = bomb.transform.position;
+            Frames(60);
+            Assert.Equal(at, bomb.transform.position);
+            Frames(90);
+            state += logic.IsAlive ? ", still there" : ", then gone";
+        }
+        Assert.Equal(expected, state);
+    }
+
+    [Fact]
+    public void Boss4_silk_lands_two_to_three_and_a_half_ahead_grows_in_a_tenth_and_goes_two_seconds_after()
+    {
+        var go = Boss(EnemyTypeID.Boss4, 10f);
+        var attack = go.GetComponent<B4AttackLogic>()!;
+        for (int seed = 0; seed < 5; seed++)
+        {
+            host.Random.Reseed(seed);
+            attack.silkFireable = true;
+            float from = go.transform.position.x;
+            attack.FireSilk();
+            var silk = attack.silkIns!;
+            Frames(6);
+            Assert.Equal(attack.silk!.transform.localScale, silk.transform.localScale);
+            Frames(30);
+            float ahead = from - silk.transform.position.x;
+            Assert.InRange(ahead, 2f, 3.5f);
+            Frames(74);
+            Assert.True(silk.activeSelf);
+            Frames(20);
+            Assert.False(silk.activeSelf);
+        }
+    }
+
+    [Fact]
+    public void Boss4_loops_take_turns_bombs_first_and_wait_out_the_pause()
+    {
+        var go = Boss(EnemyTypeID.Boss4, 10f);
+        var attack = go.GetComponent<B4AttackLogic>()!;
+        var order = new List<string>();
+        bool b1 = false, b2 = false;
+        for (int i = 0; i < 60 * 8; i++)
+        {
+            Frames(1);
+            if (attack.waitAttack1 && !b1) order.Add("bombs");
+            if (attack.waitAttack2 && !b2) order.Add("silk");
+            Assert.False(attack.waitAttack1 && attack.waitAttack2);
+            (b1, b2) = (attack.waitAttack1, attack.waitAttack2);
+        }
+        Assert.Equal(new[] { "bombs", "silk", "bombs" }, order.Take(3));
+        Assert.NotEmpty(EngineObject.FindObjectsOfType<B4BoomLogic>());
+        Pause(true);
+        Frames(60 * 4);
+        bool any = attack.waitAttack1 || attack.waitAttack2;
+        Frames(60 * 4);
+        Assert.Equal(any, attack.waitAttack1 || attack.waitAttack2);
+        Assert.False(attack.boomFireable && !attack.waitAttack1);
     }
 }
