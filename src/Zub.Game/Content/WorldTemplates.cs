@@ -54,6 +54,7 @@ public static class WorldTemplates
                 yield return new Entry($"Map/Brick_{type}_{look}", BrickKey(type, look), TypeObject.NONE, () => Brick(t, l));
             }
         }
+        foreach (var e in MovingTemplates.All()) yield return e;
     }
 
     /// <summary>Registers every template on the host by path and key.</summary>

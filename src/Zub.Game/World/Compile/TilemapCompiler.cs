@@ -288,7 +288,7 @@ public sealed class TilemapCompiler : Compiler
         var mover = copy.GetComponentInChildren<MovementPathLogic>(true);
         if (mover == null) return;
         if (lvPos.HasValue) mover.LvPosOnReload = lvPos;
-        mover.PathPosition = points ?? new List<Vector3>();
+        mover.PathPosition = points != null ? points.ToArray() : Array.Empty<Vector3>();
     }
 
     private static void SetDrawnSize(GameObject go, Vector2 size)
