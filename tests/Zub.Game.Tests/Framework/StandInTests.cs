@@ -15,7 +15,6 @@ public sealed class StandInTests
         "EHealthLogic: the enemy frame",
         "EMainCollisionLogic: the enemy frame",
         "GiftForWinnerData: the gift roulette",
-        "HideTilemap: the hidden tilemaps",
         "HomePanelData: the home screen",
         "LosePanel: the lose screen",
         "LosePanelData: the lose screen",
@@ -27,7 +26,6 @@ public sealed class StandInTests
         "ShopPanelData: the shop screen",
         "TipForUserData: the control tips",
         "ToastNotifyData: the toast panel",
-        "WaterTool: the water",
         "WinPanelData: the win screen",
     };
 

@@ -378,13 +378,15 @@ public sealed class LevelBuildTests : WorldFixture
     public void HidingTilemapsAreToldByTheirName(string name, bool hides)
     {
         var data = MinimalLevel();
-        data.grid.tilemapObjectDatas.Add(new TilemapObjectData { name = name });
+        data.grid.tilemapObjectDatas.Add(new TilemapObjectData { name = name, hasCollider = true });
         var root = Compiler.Decompile<LevelCompiler>(data, false)!;
         var map = root.transform.Find("Grid")!.GetChild(1).gameObject;
         Assert.Equal(hides, map.GetComponent<HideTilemap>() != null);
+        // A vanished map stands again at the build's reset.
+        map.GetComponent<TilemapRenderer>()!.enabled = false;
         var cache = root.GetComponent<CacheLevel>()!;
         foreach (var a in cache.callbacks) a();
-        Assert.Equal(hides ? 1 : 0, map.GetComponent<HideTilemap>()?.reloads ?? 0);
+        Assert.Equal(hides, map.GetComponent<TilemapRenderer>()!.enabled);
     }
 
     [Fact]

@@ -156,7 +156,7 @@ public sealed class TilemapCompiler : Compiler
             copy.transform.localScale = rec.scale;
             copy.transform.localEulerAngles = rec.rotation;
             var spring = copy.GetComponentInChildren<BrickSpringsLogic>(true);
-            if (spring != null) spring.highFactor = rec.highFactor;
+            if (spring != null) spring.HighFactor = rec.highFactor;
             Finish(copy, rec, p, resetLater: true);
         }
         foreach (var rec in data.tileObjectHasPathDatas ?? new())
