@@ -31,7 +31,7 @@ public static class EnvironmentTemplates
 
     public static int PipeKey(Zone zone) => TemplateKeys.Pipe[(int)zone];
     public static int SpringMushroomKey(Zone zone) => TemplateKeys.Mushroom[(int)zone];
-    public static int TreeMushroomKey(Zone zone) => TemplateKeys.Mushroom[10 + (int)zone];
+    public static int TreeMushroomKey(Zone zone) => TemplateKeys.Mushroom[9 + (int)zone];
     public static int WaterKey(Zone zone) => TemplateKeys.Water[(int)zone];
     public static int WaterfallKey(Zone zone) => TemplateKeys.Waterfall[(int)zone];
     public static int Key(Kind kind) => TemplateKeys.EnvironmentAndTrap[(int)kind];
