@@ -136,7 +136,7 @@ public static class EnvironmentTemplates
         var rim = Child(go, "Rim", new Vector3(0f, -0.2f, 0f));
         Sprite(rim, EnvironmentArt.PipeRim(zone), "Ground", 3);
         Box(go, new Vector2(PipeWidth, PipeLength), new Vector2(0f, -PipeLength / 2f));
-        var entry = Child(go, "Trigger", new Vector3(0f, 0.4f, 0f), LayerDefine.MapObjects, TagDefine.PipeTranfer);
+        var entry = Child(go, "Trigger", new Vector3(0f, 0.3f, 0f), LayerDefine.MapObjects, TagDefine.PipeTranfer);
         var logic = go.AddComponent<TranferLogic>();
         logic.trigger = entry;
         logic.diveSpeed = 3f;
