@@ -8,7 +8,7 @@ namespace Zub.LevelTool;
 /// seed, so a regenerated file is byte for byte the same. Ground is a height per column (or a gap);
 /// objects stand on it where the hero can reach them.
 /// </summary>
-public sealed class LevelGenerator
+public sealed partial class LevelGenerator
 {
     private const int NoGround = int.MinValue;
 
@@ -77,7 +77,10 @@ public sealed class LevelGenerator
         Flat(ref x, length - x, h);
         for (int c = length - 3; c < length; c++) top[c] = h + LevelShape.WallCells;
         AddObject(GenKeys.Flag, new Vector3(LevelShape.CellCentre(flagColumn), LevelShape.Surface(h), 0f), "Flag");
-        return Assemble(length, heroColumn: 3);
+        int full = PlaceEnvironment(length, h);
+        var data = Assemble(full, heroColumn: 3);
+        AddEnvironment(data);
+        return data;
     }
 
     private LevelObjectData BuildSegment(int number)

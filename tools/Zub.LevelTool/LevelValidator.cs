@@ -9,7 +9,7 @@ namespace Zub.LevelTool;
 /// three stars, a flag with ground under it and a wall past it, and a death line below all ground.
 /// Endless segments: 30 units wide, ground at both edges, one checkpoint, segment 0 safe at its start.
 /// </summary>
-public static class LevelValidator
+public static partial class LevelValidator
 {
     public static List<string> ValidateAdventure(LevelObjectData level, PrefabMapping registry)
     {
@@ -21,8 +21,11 @@ public static class LevelValidator
         var objectsMap = FindTilemap(level, "MapObjects", errors);
         if (ground == null || objectsMap == null) return errors;
 
-        var tops = Tops(ground, out int length);
+        var tops = Tops(ground, out int fullLength);
+        // The run ends at the gate's wall; what lies past it is the bonus rooms' rock.
+        int length = RunLength(tops, fullLength);
         CheckObjects(level, registry, errors);
+        CheckEnvironment(level, objectsMap, tops, length, fullLength, errors);
 
         CheckKey(registry, level.character.key, TypeObject.NONE, TemplateKind.Hero, "the hero", errors);
         if (!level.bossCheckpoint.isNull)
@@ -47,7 +50,7 @@ public static class LevelValidator
                     errors.Add($"no landing room: a hazard at column {starts} only {starts - landed} cells after the last");
                 if (hazard) landed = c;
             }
-            if (c < length - 3 && (t < LevelShape.MinTop || t > LevelShape.MaxTop + LevelShape.PillarRise))
+            if (c < length - 3 && (t < LevelShape.MinTop && !InPool(level, c) || t > LevelShape.MaxTop + LevelShape.PillarRise))
                 errors.Add($"ground top {t} out of the camera's view at column {c}");
             lastColumn = c;
             lastTop = t;
@@ -75,7 +78,7 @@ public static class LevelValidator
         if (objectsMap.checkPointsObjectData.posList.Count == 0) errors.Add("no checkpoint");
         foreach (var cp in objectsMap.checkPointsObjectData.posList) CheckStandsOnGround("checkpoint", cp, tops, errors);
 
-        CheckDeadline(level, tops, length, errors);
+        CheckDeadline(level, tops, fullLength, errors);
         return errors;
     }
 

@@ -54,6 +54,8 @@ public static class WorldTemplates
                 yield return new Entry($"Map/Brick_{type}_{look}", BrickKey(type, look), TypeObject.NONE, () => Brick(t, l));
             }
         }
+        foreach (var e in MovingTemplates.All()) yield return e;
+        foreach (var e in EnvironmentTemplates.All()) yield return e;
         foreach (var e in EnemyTemplates.All()) yield return e;
         foreach (var e in BossTemplates.All()) yield return e;
     }

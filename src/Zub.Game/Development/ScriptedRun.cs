@@ -4,7 +4,7 @@ namespace Zub.Game;
 
 /// <summary>
 /// A tool for looking at and testing play, not part of the game: once the hero is announced it holds right
-/// through the input map and jumps before each gap and step up of the level's "Tilemap", as a player would: a tap
+/// through the input map and jumps before each gap and step up of the level's "Tilemap" and swims through its water, as a player would: a tap
 /// just before a gap and a jump as high as a step needs before it (a full jump carries the hero some 8 units, over
 /// the ledge beyond and into the next gap). Actions pressed in a frame are read by the next one, like keys, in the
 /// window and on a test clock alike.
@@ -39,6 +39,7 @@ public sealed class ScriptedRun : EventBehaviour
     private float holding = -1f;
     private float holdFor;
     private bool running;
+    private bool swimming;
 
     /// <summary>The obstacles whose far side the hero has passed.</summary>
     public int Cleared
@@ -129,6 +130,20 @@ public sealed class ScriptedRun : EventBehaviour
         var mover = hero.GetComponent<CharacterAdapterController>()?.Controller;
         if (mover == null) return;
         InputMap.Press(HeroAction.Right);
+
+        // In water the jump held is the swim stroke: up to the surface and over the bank beyond.
+        if (!(hero.GetComponent<CharacterMovementLogic>()?.isLanding ?? true))
+        {
+            InputMap.Press(HeroAction.Jump);
+            swimming = true;
+            holding = -1f;
+            return;
+        }
+        if (swimming)
+        {
+            InputMap.Release(HeroAction.Jump);
+            swimming = false;
+        }
 
         if (holding >= 0f)
         {

@@ -143,7 +143,9 @@ public class EHealthLogic : EventBehaviour, IGameObject, IBuffable<float>, IPool
     private void StopPath()
     {
         var path = GetComponent<MovementPathLogic>();
-        if (path != null) path.moveSpeed = 0f;
+        if (path == null) return;
+        path.moveable = false;
+        path.moveSpeed = 0f;
     }
 
     private void FlipY()

@@ -16,6 +16,8 @@ public sealed class GameSession
     public bool isLastMatchMaxScale;
     public Dictionary<int, int> swapper = new();
     public bool mustSpawnStar = true;
+    /// <summary>The game's own time scale last announced: 0 until a level's play first starts.</summary>
+    public float timeScale;
 
     /// <summary>The running host's session.</summary>
     public static GameSession Current => EngineHost.RequireCurrent().State<GameSession>();

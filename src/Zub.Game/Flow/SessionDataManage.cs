@@ -47,7 +47,14 @@ public sealed class SessionDataManage : SingletonDontDestroy<SessionDataManage>
     }
 
     /// <summary>The only raiser of TimeScale: 0 frozen, 1 running. The engine's clock is left alone.</summary>
-    public void SetTimeScale(float value) => EventManage.Instance.Execute(Key.TimeScale, value);
+    public void SetTimeScale(float value)
+    {
+        GameSession.Current.timeScale = value;
+        EventManage.Instance.Execute(Key.TimeScale, value);
+    }
+
+    /// <summary>The time scale last announced, for objects made after the announcement (pooled copies).</summary>
+    public static float CurrentTimeScale => GameSession.Current.timeScale;
 
     public void StartSession(bool isRevive)
     {

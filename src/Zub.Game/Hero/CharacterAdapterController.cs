@@ -391,7 +391,10 @@ public sealed class CharacterAdapterController : EventBehaviour
         overrides.Pop(GravityOverrides.Source.Death, ref gravity, ref swimGravity);
     }
 
-    /// <summary>Gravity off for a pipe; a second pipe before the first ends keeps the gravity from before both.</summary>
+    /// <summary>
+    /// Gravity off for a pipe, for dur seconds, or until <see cref="EndIgnoreGravityWhenTranfer"/> when dur is 0
+    /// or less (a pipe holds it for its whole move); a second pipe before the first ends keeps the gravity from before both.
+    /// </summary>
     public void IgnoreGravityWhenTranfer(float dur)
     {
         // The death's hang already holds the gravity, and its end brings it back.
@@ -399,10 +402,13 @@ public sealed class CharacterAdapterController : EventBehaviour
         overrides.Push(GravityOverrides.Source.Pipe, 0f, 0f, ref gravity, ref swimGravity);
         velocity = Vector3.zero;
         tranferRestore?.Kill();
-        tranferRestore = Tweens.DelayedCall(dur, EndIgnoreGravityWhenTranfer, unscaled: true);
+        tranferRestore = dur > 0f ? Tweens.DelayedCall(dur, EndIgnoreGravityWhenTranfer, unscaled: true) : null;
     }
 
-    private void EndIgnoreGravityWhenTranfer()
+    public bool InPipe => overrides.Holds(GravityOverrides.Source.Pipe);
+
+    /// <summary>Ends the pipe's pause now; nothing when none holds.</summary>
+    public void EndIgnoreGravityWhenTranfer()
     {
         tranferRestore?.Kill();
         tranferRestore = null;

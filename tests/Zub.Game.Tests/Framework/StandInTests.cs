@@ -12,15 +12,10 @@ public sealed class StandInTests
         "Boss7BodyHit: the bosses",
         "BulletPet: the pets",
         "ButtonEffectLogic: the common widgets",
-        "Difficult: the difficulty groups",
-        "EntityActiveController: the entity activation",
         "GiftForWinnerData: the gift roulette",
-        "HideTilemap: the hidden tilemaps",
         "HomePanelData: the home screen",
-        "LevelDifficult: the difficulty groups",
         "LosePanel: the lose screen",
         "LosePanelData: the lose screen",
-        "MovementPathLogic: the moving platforms",
         "NotifyPanelData: the notice panel",
         "PausePanelData: the pause screen",
         "PetBase: the pets",
@@ -30,7 +25,6 @@ public sealed class StandInTests
         "ShopPanelData: the shop screen",
         "TipForUserData: the control tips",
         "ToastNotifyData: the toast panel",
-        "WaterTool: the water",
         "WinPanelData: the win screen",
     };
 

@@ -97,8 +97,10 @@ public sealed class LevelOnePlayTests : IDisposable
             $"level {level}: stopped at x {furthest:0.00} before {(stuck.isGap ? "a gap" : "a step")} of {stuck.cells} cells at {stuck.edge:0.00}");
         // It ran on to the wall past the flag.
         Assert.InRange(furthest, run.end - 1f, run.end);
-        // The camera came along to the level's end, with the hero in its view.
-        Assert.Equal(cam.camBounds!.right - cam.sizeCamX / 2f, cam.transform.position.x, 2);
+        // The camera came along to the level's end, with the hero in its view (a bonus room past the gate's wall
+        // leaves the camera on the hero rather than at the bounds' end).
+        float settled = MathF.Min(cam.camBounds!.right - cam.sizeCamX / 2f, hero.transform.position.x);
+        Assert.InRange(cam.transform.position.x, settled - 1f, settled + 0.01f);
         Assert.InRange(hero.transform.position.x, cam.transform.position.x - cam.sizeCamX / 2f, cam.transform.position.x + cam.sizeCamX / 2f);
     }
 

@@ -66,6 +66,8 @@ public sealed class EndlessBuildTests : WorldFixture
         var map = root.transform.Find("Grid/MapObjects")!;
         var first = cache.objects.ToList();
 
+        var extra = new GameObject("Extra enemy");
+        root.GetComponent<LevelDifficult>()!.listEnemy = new[] { extra };
         cache.Reuse();
         Assert.All(first, o => Assert.False(o.activeSelf));
         cache.Refresh(new Vector3(60f, 0f, 0f));
@@ -75,7 +77,8 @@ public sealed class EndlessBuildTests : WorldFixture
         Assert.All(cache.objects, o => Assert.True(o.transform.parent == map || o.transform.parent!.parent == map, o.name));
         Assert.Equal(first.ToHashSet(), cache.objects.ToHashSet());
         Assert.Equal(0, root.transform.Find("Grid/Tilemap")!.childCount);
-        Assert.Equal(1, root.GetComponent<LevelDifficult>()!.reloads);
+        // The respawn ran the difficulty reset: the extra enemy is off at the default setting.
+        Assert.False(extra.activeSelf);
     }
 
     [Fact]
@@ -91,7 +94,7 @@ public sealed class EndlessBuildTests : WorldFixture
         var mover = cache.objects.Single(o => o.name.StartsWith("ChildMover", StringComparison.Ordinal))
             .GetComponentInChildren<MovementPathLogic>()!;
         // Fault 3: segment 30 + record 5 + point, not shifted again by the copy's own place.
-        Assert.Equal(new[] { new Vector3(36f, 1f, 0f), new Vector3(39f, 3f, 0f) }, mover.worldNodes);
+        Assert.Equal(new[] { new Vector3(36f, 1f, 0f), new Vector3(39f, 3f, 0f) }, mover.Nodes.ToArray());
         Assert.Equal(new Vector3(30f, 0f, 0f), mover.LvPosOnReload);
     }
 

@@ -198,6 +198,8 @@ public sealed class LevelBuildTests : WorldFixture
         WriteLevel(Path1, data);
         var root = process.Build(1, false, false)!;
         var firstHero = root.GetComponent<CacheLevel>()!.Character!.gameObject;
+        var extra = new GameObject("Extra enemy");
+        root.GetComponent<LevelDifficult>()!.listEnemy = new[] { extra };
         CacheLevel.Add(root);
         CacheLevel.mustSpawnStar = false;
         ProbeHook.Journal.Clear();
@@ -210,7 +212,8 @@ public sealed class LevelBuildTests : WorldFixture
         Assert.Equal(new[] { "Plain", "Spring", "PathObj", "Spider", "SpringMushroom", "TreeMushroom", "Pipe" },
             ProbeHook.Journal.Select(j => j.name.Replace("(Clone)", "")));
         Assert.False(CacheLevel.mustSpawnStar);
-        Assert.Equal(2, root.GetComponent<LevelDifficult>()!.reloads); // once at the build, once now
+        // The replay ran the difficulty reset last: the extra enemy is off at the default setting.
+        Assert.False(extra.activeSelf);
         host.Step();
         Assert.False(firstHero.IsAlive);
         var hero = root.GetComponent<CacheLevel>()!.Character!;
@@ -375,13 +378,15 @@ public sealed class LevelBuildTests : WorldFixture
     public void HidingTilemapsAreToldByTheirName(string name, bool hides)
     {
         var data = MinimalLevel();
-        data.grid.tilemapObjectDatas.Add(new TilemapObjectData { name = name });
+        data.grid.tilemapObjectDatas.Add(new TilemapObjectData { name = name, hasCollider = true });
         var root = Compiler.Decompile<LevelCompiler>(data, false)!;
         var map = root.transform.Find("Grid")!.GetChild(1).gameObject;
         Assert.Equal(hides, map.GetComponent<HideTilemap>() != null);
+        // A vanished map stands again at the build's reset.
+        map.GetComponent<TilemapRenderer>()!.enabled = false;
         var cache = root.GetComponent<CacheLevel>()!;
         foreach (var a in cache.callbacks) a();
-        Assert.Equal(hides ? 1 : 0, map.GetComponent<HideTilemap>()?.reloads ?? 0);
+        Assert.Equal(hides, map.GetComponent<TilemapRenderer>()!.enabled);
     }
 
     [Fact]

@@ -29,6 +29,32 @@ public static class ItemArt
         return c.ToSprite(name, new Vector2(0.5f, 0.5f), Ppu);
     }
 
+    /// <summary>A plank of a moving platform, one cell long and half a cell high, bolted at both ends.</summary>
+    public static Sprite Plank(string name, Color body, Color mortar)
+    {
+        var c = new PixelCanvas(16, 8, name, 5);
+        c.Fill(body);
+        c.Rect(0, 1, 16, 1, PixelCanvas.Shade(body, 1.35f));
+        c.Rect(0, 6, 16, 1, PixelCanvas.Shade(body, 0.65f));
+        c.Rect(0, 0, 16, 1, Outline);
+        c.Rect(0, 7, 16, 1, Outline);
+        c.Rect(0, 3, 1, 2, mortar);
+        c.Set(3, 3, PixelCanvas.Hex(0xe8e0d0));
+        c.Set(12, 4, PixelCanvas.Hex(0xe8e0d0));
+        return c.ToSprite(name, new Vector2(0.5f, 0.5f), Ppu);
+    }
+
+    /// <summary>The hub of a wheel or the pivot of a balance: a bolted iron disc.</summary>
+    public static Sprite Hub(string name)
+    {
+        var c = new PixelCanvas(10, 10, name, 6);
+        c.Disc(4.5f, 4.5f, 4.6f, Outline);
+        c.Disc(4.5f, 4.5f, 3.6f, PixelCanvas.Hex(0x8a8a96));
+        c.Disc(4.5f, 4.5f, 1.4f, PixelCanvas.Hex(0x3a3a44));
+        c.Set(3, 3, PixelCanvas.Hex(0xd8d8e0));
+        return c.ToSprite(name, new Vector2(0.5f, 0.5f), Ppu);
+    }
+
     /// <summary>A block with a mark in the middle ("?" for coins, "!" for items); empty blocks have none.</summary>
     public static Sprite Block(string name, Color body, Color mark, char glyph)
     {

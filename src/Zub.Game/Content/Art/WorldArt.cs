@@ -39,6 +39,9 @@ public static class WorldArt
     /// <summary>The look of a coin or item block once it is used up.</summary>
     public static string UsedBlockName(BrickEmptyType look) => "Block_Used_" + look;
 
+    /// <summary>The plank of a moving platform of a look.</summary>
+    public static string PlankName(BrickEmptyType look) => "Plank_" + look;
+
     /// <summary>The look of a green coin block.</summary>
     public static string GreenCoinBlockName(BrickEmptyType look) => "Block_CoinGreen_" + look;
 
@@ -57,11 +60,13 @@ public static class WorldArt
                 char glyph = type == BrickType.Coin ? '?' : '!';
                 p.items[n] = ItemArt.Block(n, look == BrickEmptyType.Empty ? gold : PixelCanvas.Shade(body, 1.1f), PixelCanvas.Hex(0xfff6d0), glyph);
             }
+            p.items[PlankName(look)] = ItemArt.Plank(PlankName(look), PixelCanvas.Shade(body, 0.9f), mortar);
             string used = UsedBlockName(look);
             p.items[used] = ItemArt.Block(used, PixelCanvas.Shade(body, 0.55f), Color.clear, ' ');
             string green = GreenCoinBlockName(look);
             p.items[green] = ItemArt.Block(green, PixelCanvas.Hex(0x5ac85a), PixelCanvas.Hex(0xf0fff0), '?');
         }
+        p.items["Hub"] = ItemArt.Hub("Hub");
         p.items["Star"] = ItemArt.Star();
         p.items["CheckpointOff"] = ItemArt.Checkpoint(false);
         p.items["CheckpointOn"] = ItemArt.Checkpoint(true);

@@ -3,7 +3,7 @@ using Zub.Engine;
 namespace Zub.Game;
 
 /// <summary>A spring: the hero landing on it is thrown up, as high as its factor says.</summary>
-public sealed class BrickSpringsLogic : Behaviour
+public sealed class BrickSpringsLogic : Behaviour, IPooledClass
 {
     public float highFactor = 1f;
 
@@ -13,8 +13,15 @@ public sealed class BrickSpringsLogic : Behaviour
     public float HighFactor
     {
         get => highFactor;
-        set => highFactor = value;
+        set
+        {
+            highFactor = value;
+            velo = value * 0.6f;
+        }
     }
+
+    /// <summary>A pooled copy takes the throw of the factor its new place gives it.</summary>
+    public void OnReload(bool usePool) => velo = highFactor * 0.6f;
 
     protected override void Start()
     {

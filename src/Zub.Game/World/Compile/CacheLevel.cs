@@ -193,7 +193,12 @@ public sealed class CacheLevel : Behaviour
     {
         var pool = ObjectPool.Instance;
         if (pool == null) return;
-        foreach (var o in objects) pool.Reuse(o);
+        foreach (var o in objects)
+        {
+            // A platform carrying the hero hands him back before the pool switches it off.
+            Riders.Release(o);
+            pool.Reuse(o);
+        }
     }
 
     /// <summary>The difficulty groups of the level from its records and the placed objects; null without records.</summary>

@@ -156,7 +156,7 @@ public sealed class TilemapCompiler : Compiler
             copy.transform.localScale = rec.scale;
             copy.transform.localEulerAngles = rec.rotation;
             var spring = copy.GetComponentInChildren<BrickSpringsLogic>(true);
-            if (spring != null) spring.highFactor = rec.highFactor;
+            if (spring != null) spring.HighFactor = rec.highFactor;
             Finish(copy, rec, p, resetLater: true);
         }
         foreach (var rec in data.tileObjectHasPathDatas ?? new())
@@ -288,7 +288,7 @@ public sealed class TilemapCompiler : Compiler
         var mover = copy.GetComponentInChildren<MovementPathLogic>(true);
         if (mover == null) return;
         if (lvPos.HasValue) mover.LvPosOnReload = lvPos;
-        mover.PathPosition = points ?? new List<Vector3>();
+        mover.PathPosition = points != null ? points.ToArray() : Array.Empty<Vector3>();
     }
 
     private static void SetDrawnSize(GameObject go, Vector2 size)

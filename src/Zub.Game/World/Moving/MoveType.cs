@@ -1,0 +1,7 @@
+namespace Zub.Game;
+
+public enum MoveType
+{
+    direct = 0,
+    parabola = 1,
+}

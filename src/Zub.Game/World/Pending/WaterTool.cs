@@ -1,9 +1,0 @@
-using Zub.Engine;
-
-namespace Zub.Game;
-
-/// <summary>On the water grid; the water's behaviour comes later.</summary>
-[StandIn("the water")]
-public sealed class WaterTool : Behaviour
-{
-}
