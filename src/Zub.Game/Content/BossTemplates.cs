@@ -17,7 +17,16 @@ public static class BossTemplates
 
     public static readonly Kind Boss4 = new(EnemyTypeID.Boss4, Feature.Legs, 0x3a2a4a, 0x9ad040, 6, 0.8f, true, Width: 1.7f, Height: 1.4f);
 
-    public static IReadOnlyList<Kind> Kinds { get; } = new[] { Boss1, Boss4 };
+    public static readonly Kind Boss5 = new(EnemyTypeID.Boss5, Feature.Wings, 0x2a7ad0, 0xf0e060, 6, 2.2f, false, Width: 1.5f, Height: 1.3f);
+
+    /// <summary>Boss 5's flights, as offsets from where the level places it: out to the left and back, high then low.</summary>
+    public static readonly Vector3[][] Boss5Paths =
+    {
+        new[] { Vector3.zero, new Vector3(-3f, 1.2f, 0f), new Vector3(-6f, 0f, 0f), new Vector3(-9f, 0.8f, 0f) },
+        new[] { new Vector3(-9f, 0.8f, 0f), new Vector3(-6f, -0.6f, 0f), new Vector3(-3f, 0.4f, 0f), Vector3.zero },
+    };
+
+    public static IReadOnlyList<Kind> Kinds { get; } = new[] { Boss1, Boss4, Boss5 };
 
     public static string PathOf(EnemyTypeID id) => "Enemy/" + id;
 
@@ -25,6 +34,7 @@ public static class BossTemplates
     {
         yield return Entry(EnemyTypeID.Boss1, BuildBoss1);
         yield return Entry(EnemyTypeID.Boss4, BuildBoss4);
+        yield return Entry(EnemyTypeID.Boss5, BuildBoss5);
     }
 
     private static WorldTemplates.Entry Entry(EnemyTypeID id, Func<GameObject> build) =>
@@ -75,7 +85,10 @@ public static class BossTemplates
     }
 
     /// <summary>The common body of a boss: collider, body, motor, picture, animator and the frame's parts but the attack.</summary>
-    private static GameObject Body(Kind k, out EMovementLogic move)
+    private static GameObject Body(Kind k, out EMovementLogic move) => Body<EMovementLogic>(k, out move);
+
+    private static GameObject Body<TMove>(Kind k, out TMove move)
+        where TMove : EMovementLogic, new()
     {
         var root = new GameObject(k.Id.ToString()) { tag = TagDefine.Enemy, layer = (int)LayerDefine.Enemy };
         root.AddComponent<IndexCompile>().key = TemplateKeys.ForEnemy(k.Id);
@@ -102,7 +115,7 @@ public static class BossTemplates
         sr.sortingOrder = 6;
         var animator = root.AddComponent<Animator>();
         animator.spriteRenderer = sr;
-        move = root.AddComponent<EMovementLogic>();
+        move = root.AddComponent<TMove>();
         move.speed = k.Speed;
         move.moveable = k.Walks;
         return root;
@@ -226,5 +239,43 @@ public static class BossTemplates
             c.Outline(3, 3, 10, 10, thread);
             return Shots["Boss4Silk"] = c.ToSprite("Boss4Silk", new Vector2(0.5f, 0.5f), LevelArt.TilePixelsPerUnit / 1.25f);
         }
+    }
+
+    public static GameObject BuildBoss5()
+    {
+        var k = Boss5;
+        var root = Body<B5MovementLogic>(k, out var move);
+        foreach (var p in Boss5Paths) move.paths.Add(p);
+        var attack = root.AddComponent<B5AttackLogic>();
+        attack.fireRate = 2.2f;
+        attack.bullet = RollingBall(root);
+        Finish(root, k, null);
+        return root;
+    }
+
+    private static GameObject RollingBall(GameObject root)
+    {
+        var ball = new GameObject("Boss5Ball") { tag = TagDefine.EnemyBullet, layer = (int)LayerDefine.EnemyDamage };
+        ball.transform.SetParent(root.transform, false);
+        var box = ball.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(0.45f, 0.45f);
+        box.offset = new Vector2(0f, 0.225f);
+        box.isTrigger = true;
+        ball.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        var mover = ball.AddComponent<CharacterController2D>();
+        mover.platformMask = LayerCollisionMatrix.Mask(LayerDefine.Ground);
+        mover.triggerMask = LayerCollisionMatrix.Mask(LayerDefine.Ground, LayerDefine.MapObjects);
+        var pic = new GameObject("Sprite") { layer = ball.layer };
+        pic.transform.SetParent(ball.transform, false);
+        pic.transform.localPosition = new Vector3(0f, 0.225f, 0f);
+        var sr = pic.AddComponent<SpriteRenderer>();
+        sr.sprite = ShotSprite("Boss5Ball", 0x2a7ad0, 0xf0e060);
+        sr.sortingLayerName = "Character";
+        sr.sortingOrder = 8;
+        var logic = ball.AddComponent<B5BulletLogic>();
+        logic.speed = 3.5f;
+        logic.forceY = 1f;
+        ball.SetActive(false);
+        return ball;
     }
 }

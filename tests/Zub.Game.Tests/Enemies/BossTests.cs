@@ -272,4 +272,90 @@ public sealed class BossTests : EnemyFixture
         Assert.Equal(any, attack.waitAttack1 || attack.waitAttack2);
         Assert.False(attack.boomFireable && !attack.waitAttack1);
     }
+
+    private B5BulletLogic Ball(float x)
+    {
+        var boss = Boss(EnemyTypeID.Boss5, x, 0.5f);
+        boss.GetComponent<B5AttackLogic>()!.fireRate = 1000f;
+        Frames(2);
+        foreach (var old in EngineObject.FindObjectsOfType<B5BulletLogic>()) old.gameObject.SetActive(false);
+        var ball = EngineObject.Instantiate(boss.GetComponent<B5AttackLogic>()!.bullet!);
+        ball.SetActive(true);
+        var logic = ball.GetComponent<B5BulletLogic>()!;
+        logic.Fire(boss.transform, true, null);
+        boss.SetActive(false);
+        return logic;
+    }
+
+    [Theory]
+    [InlineData("open floor", 260, "gone after its life")]
+    [InlineData("open floor", 150, "rolling")]
+    [InlineData("wall", 150, "gone at the wall")]
+    [InlineData("stomped", 5, "gone when stomped")]
+    public void Boss5_rolling_bullet_starts_rolling_and_goes_at_a_wall_a_stomp_or_the_end_of_its_life(string where, int frames, string expected)
+    {
+        if (where == "wall") Box(2f, 0f, 3f, 3f);
+        var ball = Ball(6f);
+        Frames(3);
+        Assert.True(ball.gameObject.activeSelf, "the bullet went the moment it started");
+        if (where == "stomped") ball.BeJump();
+        float x0 = ball.transform.position.x;
+        Frames(frames);
+        string state = ball.gameObject.activeSelf ? "rolling" : where switch
+        {
+            "wall" => "gone at the wall",
+            "stomped" => "gone when stomped",
+            _ => "gone after its life",
+        };
+        Assert.Equal(expected, state);
+        if (state == "rolling") Assert.True(ball.transform.position.x < x0 - 2f && ball.transform.position.y < 0.1f);
+    }
+
+    [Fact]
+    public void Boss5_stops_on_its_path_during_the_pause_and_goes_on_from_there()
+    {
+        var go = Boss(EnemyTypeID.Boss5, 10f, 3f);
+        Frames(30);
+        var a = go.transform.position;
+        Assert.NotEqual(new Vector3(10f, 3f, 0f), a);
+        Pause(true);
+        var held = go.transform.position;
+        Frames(60);
+        Assert.Equal(held, go.transform.position);
+        Pause(false);
+        Frames(5);
+        Assert.True(Vector3.Distance(held, go.transform.position) < 0.5f);
+        Assert.NotEqual(held, go.transform.position);
+    }
+
+    [Theory]
+    [InlineData(EnemyTypeID.Boss1, new[] { 0, 1, 0, 1, 0 })]
+    [InlineData(EnemyTypeID.Boss5, new[] { 0, 1, 0, 1, 0 })]
+    public void Bosses_1_and_5_attack_extra_when_a_hit_leaves_an_even_number_of_hit_points(EnemyTypeID id, int[] extras)
+    {
+        var go = Boss(id, 10f, id == EnemyTypeID.Boss5 ? 3f : 0f);
+        var b1 = go.GetComponent<B1AttackLogic>();
+        if (b1 != null) b1.fireRate = 1000f;
+        var b5 = go.GetComponent<B5AttackLogic>();
+        if (b5 != null) b5.fireRate = 1000f;
+        Frames(60);
+        var made = new List<int>();
+        var seen = new HashSet<Behaviour>(EngineObject.FindObjectsOfType<StraightMovementLogic>().Cast<Behaviour>()
+            .Concat(EngineObject.FindObjectsOfType<B5BulletLogic>()));
+        foreach (var _ in extras)
+        {
+            Health(go).Buff(-1f);
+            int n = 0;
+            for (int i = 0; i < 60; i++)
+            {
+                Frames(1);
+                foreach (var s in EngineObject.FindObjectsOfType<StraightMovementLogic>().Cast<Behaviour>().Concat(EngineObject.FindObjectsOfType<B5BulletLogic>()))
+                {
+                    if (s.gameObject.activeInHierarchy && seen.Add(s)) n++;
+                }
+            }
+            made.Add(n);
+        }
+        Assert.Equal(extras, made);
+    }
 }
