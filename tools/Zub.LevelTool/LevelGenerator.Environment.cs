@@ -48,6 +48,7 @@ public sealed partial class LevelGenerator
             for (int d = -3; d <= 3; d++) used.Add(c + d);
         }
         for (int c = 0; c < 12; c++) used.Add(c);
+        ReserveArena(used);
         return used;
     }
 

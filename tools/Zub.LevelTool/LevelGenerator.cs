@@ -37,6 +37,11 @@ public sealed partial class LevelGenerator
         int inZone = (level - 1) % Zones.LevelsPerZone;
         var gen = new LevelGenerator(7919 * level + 17, Zones.OfLevel(level), (level - 1) / 134f);
         int length = 110 + zoneIndex * 12 + inZone * 6;
+        if (IsBossLevel(level))
+        {
+            gen.boss = BossOfLevel(level);
+            gen.leadMend = LeadMends.GetValueOrDefault(level);
+        }
         return gen.BuildAdventure(length);
     }
 
@@ -54,7 +59,7 @@ public sealed partial class LevelGenerator
         Flat(ref x, 12, h);
         int cp1 = (int)(length * 0.35f), cp2 = (int)(length * 0.7f);
         bool cp1Done = false, cp2Done = false;
-        int endStart = length - 34;
+        int endStart = length - 34 - (boss != null ? ArenaExtraCells : 0);
         while (x < endStart)
         {
             if (!cp1Done && x >= cp1)
@@ -72,14 +77,22 @@ public sealed partial class LevelGenerator
             Chunk(ref x, ref h, endStart);
         }
         if (!cp1Done) PlaceCheckpoint(ref x, h);
-        // The run-out: flat ground, the flag, the gate and a wall past them.
-        int flagColumn = x + 8;
-        Flat(ref x, length - x, h);
-        for (int c = length - 3; c < length; c++) top[c] = h + LevelShape.WallCells;
-        AddObject(GenKeys.Flag, new Vector3(LevelShape.CellCentre(flagColumn), LevelShape.Surface(h), 0f), "Flag");
+        if (boss is { } kind)
+        {
+            BossArena(ref x, h, length, kind);
+        }
+        else
+        {
+            // The run-out: flat ground, the flag, the gate and a wall past them.
+            int flagColumn = x + 8;
+            Flat(ref x, length - x, h);
+            for (int c = length - 3; c < length; c++) top[c] = h + LevelShape.WallCells;
+            AddObject(GenKeys.Flag, new Vector3(LevelShape.CellCentre(flagColumn), LevelShape.Surface(h), 0f), "Flag");
+        }
         int full = PlaceEnvironment(length, h);
         var data = Assemble(full, heroColumn: 3);
         AddEnvironment(data);
+        AddBossCheckpoint(data);
         return data;
     }
 

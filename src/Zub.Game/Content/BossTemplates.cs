@@ -165,7 +165,8 @@ public static class BossTemplates
         var root = Body(k, out _);
         var attack = root.AddComponent<B1AttackLogic>();
         attack.fireRate = 2.5f;
-        attack.bullet = StraightShot(root, "Boss1Shot", 0xffe080, 0xe04a20, 4.5f, 4f);
+        // The shot dies out about where the arena ends.
+        attack.bullet = StraightShot(root, "Boss1Shot", 0xffe080, 0xe04a20, 4.5f, 1.6f);
         Finish(root, k, nameof(B1AttackLogic.Fire));
         return root;
     }

@@ -129,6 +129,7 @@ public sealed class ScriptedRun : EventBehaviour
         if (!running || hero == null || !hero.IsAlive) return;
         var mover = hero.GetComponent<CharacterAdapterController>()?.Controller;
         if (mover == null) return;
+        if (FightBoss(mover)) return;
         InputMap.Press(HeroAction.Right);
 
         // In water the jump held is the swim stroke: up to the surface and over the bank beyond.
@@ -176,5 +177,135 @@ public sealed class ScriptedRun : EventBehaviour
         if (EngineHost.Current == null) return;
         InputMap.Release(HeroAction.Right);
         InputMap.Release(HeroAction.Jump);
+    }
+
+    // The boss fight: inside a boss area the hero stands and lets the boss come, jumps straight up as it arrives
+    // so as to come down on its head, and hops over the shots that fly at it.
+    /// <summary>How far (hero centre to the boss's near edge) the boss may come before the hero jumps.</summary>
+    public float stompLead = 1.2f;
+    /// <summary>How long before a shot arrives the hero jumps it.</summary>
+    public float dodgeTime = 0.3f;
+
+    [NonSerialized] public EBase? boss;
+    /// <summary>Hits the hero took during the fight.</summary>
+    [NonSerialized] public int heroHits;
+    private bool wasHurtable = true;
+    [NonSerialized] public float fightTime;
+    private bool inBossArea;
+    private float bossHpSeen;
+
+    /// <summary>A boss fight is on: the hero holds its ground on purpose.</summary>
+    public bool Fighting => (inBossArea || waitingForBoss) && boss != null && boss.EH != null && !boss.EH.dead;
+
+    private bool waitingForBoss;
+
+    [Event(EventAttribute.Key.AssignBoss)]
+    public void OnAssignBoss(EBase b) => boss = b;
+
+    [Event(EventAttribute.Key.EnterBossArea)]
+    public void OnBossArea(BossAreaData data)
+    {
+        inBossArea = data != null && data.entering;
+        if (inBossArea && boss?.EH != null) bossHpSeen = boss.EH.BuffTemp;
+        if (!inBossArea) InputMap.Release(HeroAction.Jump);
+    }
+
+    private bool FightBoss(CharacterController2D mover)
+    {
+        waitingForBoss = false;
+        if (!inBossArea && boss != null && boss.EH is { dead: false } && hero != null && mover.isGrounded && ShotComing(hero.transform.position))
+        {
+            Hop();
+            return false;
+        }
+        if (!inBossArea && boss != null && boss.EH is { dead: false } && hero != null)
+        {
+            // Up to the area's line at a walk, so as not to slide into the boss.
+            var line = FindObjectOfType<BossCheckpoint>();
+            float d = line != null ? line.transform.position.x - hero.transform.position.x : float.MaxValue;
+            var b = boss.mCol != null ? boss.mCol.bounds : new Bounds(boss.transform.position, Vector3.one);
+            float gap = b.min.x - hero.transform.position.x;
+            bool toward = boss.EM != null && boss.EM.GetDirect() < 0;
+            if (d < 6f && gap < 6f && (toward || gap < 2.5f) && mover.isGrounded)
+            {
+                // The boss walks near the line: wait back until it heads away.
+                waitingForBoss = true;
+                InputMap.Release(HeroAction.Right);
+                if (gap < 3.5f) InputMap.Press(HeroAction.Left);
+                else InputMap.Release(HeroAction.Left);
+                if (ShotComing(hero.transform.position)) Hop();
+                return true;
+            }
+            InputMap.Release(HeroAction.Left);
+            if (d is < 6f and > -1f && mover.isGrounded)
+            {
+                waitingForBoss = true;
+                if (MathF.Abs(mover.velocity.x) > 3f) InputMap.Release(HeroAction.Right);
+                else InputMap.Press(HeroAction.Right);
+                if (ShotComing(hero.transform.position)) Hop();
+                return true;
+            }
+        }
+        if (!inBossArea || boss == null || boss.EH == null || boss.EH.dead || hero == null) return false;
+        fightTime += Time.deltaTime;
+        bool hurtable = !(hero.CM?.Immortaling ?? false);
+        if (wasHurtable && !hurtable) heroHits++;
+        wasHurtable = hurtable;
+        if (boss.EH.BuffTemp < bossHpSeen) bossHpSeen = boss.EH.BuffTemp;
+        InputMap.Release(HeroAction.Right);
+        InputMap.Release(HeroAction.Left);
+        if (holding >= 0f)
+        {
+            holding += Time.deltaTime;
+            if (holding >= holdFor)
+            {
+                InputMap.Release(HeroAction.Jump);
+                holding = -1f;
+            }
+            return true;
+        }
+        if (!mover.isGrounded) return true;
+        var hp = hero.transform.position;
+        var bb = boss.mCol != null ? boss.mCol.bounds : new Bounds(boss.transform.position, Vector3.one);
+        float near = hp.x < bb.center.x ? bb.min.x - hp.x : hp.x - bb.max.x;
+        bool coming = boss.EM != null && (boss.EM.GetDirect() > 0) == (hp.x > bb.center.x);
+        bool bossLeft = bb.center.x < hp.x;
+        if (coming && near < stompLead * 0.5f)
+        {
+            // Too close to come down on it: away first, and back when it has turned or there is room.
+            InputMap.Press(bossLeft ? HeroAction.Right : HeroAction.Left);
+            return true;
+        }
+        bool stomp = near > 0f && near <= stompLead && coming && bb.min.y < hp.y + 0.5f;
+        bool dodge = !stomp && ShotComing(hp);
+        if (!stomp && !dodge) return true;
+        InputMap.Press(HeroAction.Jump);
+        holding = 0f;
+        holdFor = 0.3f;
+        jumps++;
+        return true;
+    }
+
+    private void Hop()
+    {
+        InputMap.Press(HeroAction.Jump);
+        holding = 0f;
+        holdFor = 0.3f;
+        jumps++;
+    }
+
+    private bool ShotComing(Vector3 hp)
+    {
+        float vx = hero?.GetComponent<CharacterAdapterController>()?.Controller?.velocity.x ?? 0f;
+        foreach (var s in FindObjectsOfType<StraightMovementLogic>())
+        {
+            if (!s.gameObject.activeInHierarchy || !s.Moveable) continue;
+            float dx = s.transform.position.x - hp.x;
+            if (MathF.Abs(s.transform.position.y - hp.y) > 1f || dx * s.direction.x >= 0f) continue;
+            // Seconds until it reaches the hero, the hero's own run included.
+            float closing = s.speed + MathF.Max(0f, vx * MathF.Sign(dx));
+            if (closing > 0f && (MathF.Abs(dx) - 0.5f) / closing < dodgeTime) return true;
+        }
+        return false;
     }
 }

@@ -135,14 +135,11 @@ public sealed class BossTests : EnemyFixture
         var shot = EngineObject.FindObjectsOfType<StraightMovementLogic>().First(s => s.gameObject.activeInHierarchy);
         Assert.True(shot.transform.position.x < go.transform.position.x);
         Assert.Equal(new Vector2(-1f, 0f), shot.direction);
-        Frames(170);
-        Assert.Equal(2, Shots());
+        Assert.Equal(1, ShotsMade(170));
         Pause(true);
-        Frames(400);
-        Assert.Equal(0, Shots());
+        Assert.Equal(0, ShotsMade(400));
         Pause(false);
-        Frames(200);
-        Assert.True(Shots() >= 1);
+        Assert.True(ShotsMade(200) >= 1);
     }
 
     /// <summary>Steps frames and counts the shots that appeared meanwhile.</summary>

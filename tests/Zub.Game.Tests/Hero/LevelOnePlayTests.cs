@@ -76,7 +76,7 @@ public sealed class LevelOnePlayTests : IDisposable
             frames++;
             var p = hero.transform.position;
             lowest = MathF.Min(lowest, box.bounds.min.y);
-            stuckFrames = p.x > furthest + 0.01f ? 0 : stuckFrames + 1;
+            stuckFrames = p.x > furthest + 0.01f || run.Fighting ? 0 : stuckFrames + 1;
             furthest = MathF.Max(furthest, p.x);
             if (movement.MovementBounds is { } mb)
                 Assert.InRange(p.x, mb.left, mb.right);
@@ -88,6 +88,11 @@ public sealed class LevelOnePlayTests : IDisposable
             }
         }
         output.WriteLine($"level {level}: x {furthest:0.00} after {frames} frames, {run.Cleared}/{run.obstacles.Count} cleared, {run.jumps} jumps, lowest {lowest:0.00}");
+        if (run.boss != null)
+        {
+            output.WriteLine($"level {level}: {run.boss.ID} fought for {run.fightTime:0.0} s, the hero hit {run.heroHits} times");
+            Assert.True(run.boss.EH!.dead, $"level {level}: the {run.boss.ID} was not beaten");
+        }
 
         Assert.NotNull(movement.MovementBounds);
         Assert.NotNull(cam.camBounds);

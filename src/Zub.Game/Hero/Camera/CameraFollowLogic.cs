@@ -116,6 +116,9 @@ public sealed class CameraFollowLogic : SingletonBehivour<CameraFollowLogic>
             return;
         }
         data.ApplyTo(camBounds, camBoundsCached);
+        // Into the new bounds at once, not a frame later: no frame shows past the area's edge.
+        var p = transform.position;
+        transform.position = new Vector3(Clamp(p.x, camBounds, sizeCamX), p.y, p.z);
     }
 
     public void SetBoundsCam(float min, float max)
