@@ -78,6 +78,7 @@ public sealed partial class LevelGenerator
         for (int c = length - 3; c < length; c++) top[c] = h + LevelShape.WallCells;
         AddObject(GenKeys.Flag, new Vector3(LevelShape.CellCentre(flagColumn), LevelShape.Surface(h), 0f), "Flag");
         int full = PlaceEnvironment(length, h);
+        PlaceEnemies();
         var data = Assemble(full, heroColumn: 3);
         AddEnvironment(data);
         return data;
