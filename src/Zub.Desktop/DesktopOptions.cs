@@ -4,7 +4,7 @@ using Zub.Engine;
 namespace Zub.Desktop;
 
 /// <summary>The command line: <c>--frames N</c> quits after N frames (<c>--steady</c>: each 1/60 s of game time), <c>--screenshot out.png</c> saves the last one,
-/// <c>--fixture</c> shows the drawing fixture, <c>--level N</c> plays level N from the boot through its countdown,
+/// <c>--fixture</c> shows the drawing fixture, <c>--click F:X,Y</c> clicks at frame F, <c>--level N</c> plays level N from the boot through its countdown,
 /// <c>--level N --camera-x X | --demo-run</c> shows it built, still or run through by the scripted player.</summary>
 public sealed class DesktopOptions
 {
@@ -20,6 +20,8 @@ public sealed class DesktopOptions
     public bool Steady { get; private set; }
     /// <summary>Shows the drawing fixture instead of the game (window tests).</summary>
     public bool Fixture { get; private set; }
+    /// <summary>Clicks played at given frames (<c>--click F:X,Y</c>, virtual pixels from the top left; window tests).</summary>
+    public List<ScriptedClick> Clicks { get; } = new();
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -51,6 +53,10 @@ public sealed class DesktopOptions
                     break;
                 case "--steady":
                     o.Steady = true;
+                    break;
+                case "--click" when ScriptedClick.TryParse(next, out var click):
+                    o.Clicks.Add(click);
+                    i++;
                     break;
                 case "--fixture":
                     o.Fixture = true;

@@ -92,6 +92,7 @@ internal sealed class GameWindow : IDisposable
             FeedWindowState();
             box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), VirtualWidth, VirtualHeight);
             input.Feed(host.Input, box);
+            input.FeedScript(host.Input, options.Clicks, frame + 1, VirtualHeight);
 
             BeginDrawing();
             BeforeFrame?.Invoke();
