@@ -6,6 +6,12 @@ namespace Zub.Game;
 public static class PopupTemplates
 {
     private static readonly Color Veil = new(0.05f, 0.04f, 0.1f, 0.6f);
+
+    // These take no drawing order when shown, so their own is above every panel's and below the loading cover.
+    public const int FadeOrder = 24000;
+    public const int TipsOrder = 25000;
+    public const int ToastOrder = 26000;
+    public const int MessageOrder = 26001;
     private static readonly Vector2 C = UiKit.Center;
 
     public static void Register(EngineHost host)
@@ -90,6 +96,7 @@ public static class PopupTemplates
     private static GameObject FloatingMessage()
     {
         var root = UiKit.Root("NotifyPanel");
+        root.GetComponent<Canvas>()!.sortingOrder = MessageOrder;
         // The dark copy is the text itself; its first child is the light copy drawn a little up and left.
         var p = root.AddComponent<NotifyPanel>();
         var shadow = UiKit.Label(root, "TxtContent", "", 64, new Color(0.1f, 0.05f, 0.05f, 0.85f), C, new Vector2(4f, -104f), new Vector2(1600f, 120f), outline: false);
@@ -101,6 +108,7 @@ public static class PopupTemplates
     private static GameObject Toasts()
     {
         var root = UiKit.Root("ToastNotify");
+        root.GetComponent<Canvas>()!.sortingOrder = ToastOrder;
         var p = root.AddComponent<ToastNotify>();
         p.cellPrefab = ToastCellTemplate(root);
         return root;
@@ -129,6 +137,7 @@ public static class PopupTemplates
     private static GameObject Tips()
     {
         var root = UiKit.Root("TipForUser", Veil);
+        root.GetComponent<Canvas>()!.sortingOrder = TipsOrder;
         var frame = UiKit.Frame(root, "Panel", C, Vector2.zero, new Vector2(1100f, 820f));
         var p = root.AddComponent<TipForUser>();
         p.hideWhenOutside = true;
@@ -145,6 +154,7 @@ public static class PopupTemplates
     private static GameObject Fade()
     {
         var root = UiKit.Root("FadePanel");
+        root.GetComponent<Canvas>()!.sortingOrder = FadeOrder;
         var black = UiBuild.Stretch(root, "Black").gameObject.AddComponent<Image>();
         black.color = Color.black;
         var p = root.AddComponent<FadePanel>();
