@@ -129,9 +129,6 @@ public static class PreBattlePanelTemplate
         item.btnBuy = UiKit.Button(cell, "BtnBuy", "Ui_BtnGreen", Bottom, new Vector2(0f, 30f), new Vector2(300f, 120f), "Icon_Coin", "0", 50);
         item.txtPrice = item.btnBuy.transform.Find("Text")!.gameObject.GetComponent<Text>();
         shop.itemPrefab = item;
-        // The copies made for the other rows line up to the right of the placed one.
-        var layout = rows.AddComponent<RowLayout>();
-        layout.spacing = 395f;
         shop.btnClose = UiKit.Button(page, "BtnBack", "Ui_BtnOrange", Bottom, new Vector2(0f, 50f), new Vector2(360f, 130f), null, "BACK", 60);
         page.SetActive(false);
         return shop;

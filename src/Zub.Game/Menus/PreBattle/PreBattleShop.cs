@@ -11,6 +11,8 @@ public sealed class PreBattleShop : EventBehaviour, ILayout<ItemInfo>
     public ItemInfo[] pillItems = Array.Empty<ItemInfo>();
     public PreBattleShopItem? itemPrefab;
     public ButtonEffectLogic? btnClose;
+    /// <summary>The gap between a row's cell and the next, which stands to its right.</summary>
+    public float rowGap = 35f;
     [NonSerialized] public ShopItem tab;
     [NonSerialized] public int showTime;
 
@@ -35,6 +37,8 @@ public sealed class PreBattleShop : EventBehaviour, ILayout<ItemInfo>
             {
                 var cell = k == 0 ? itemPrefab : Instantiate(itemPrefab, itemPrefab.transform.parent);
                 cell.gameObject.SetActive(true);
+                if (k > 0 && cell.gameObject.GetComponent<RectTransform>() is { } rt && itemPrefab.gameObject.GetComponent<RectTransform>() is { } first)
+                    rt.anchoredPosition = first.anchoredPosition + new Vector2(k * (first.rect.width + rowGap), 0f);
                 cell.data = rows[k];
                 cell.item = tab;
                 cell.Generate();
