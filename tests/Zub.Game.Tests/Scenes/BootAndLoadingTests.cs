@@ -116,6 +116,20 @@ public sealed class BootAndLoadingTests : GameFixture
     }
 
     [Fact]
+    public void A_scene_that_is_not_there_leaves_the_shown_one_answering_and_uncovered()
+    {
+        BootHome();
+        EventManage.Instance.Execute(Key.LoadScene, new LoadSceneData((MyScene)7, null));
+        host.Step(Frame);
+
+        Assert.Equal(MyScene.Home, SceneDataManage.CurrentScene);
+        Assert.Equal(MyScene.Home, SceneDataManage.Instance!.data.scene);
+        Assert.False(Covered);
+        Assert.False(SceneDataManage.Instance.IsLoading);
+        Assert.Equal(1, LogCount("No scene with index 7"));
+    }
+
+    [Fact]
     public void The_loading_label_cycles_its_dots_on_real_time_and_the_backdrop_follows_the_alpha()
     {
         BootHome();
@@ -131,7 +145,7 @@ public sealed class BootAndLoadingTests : GameFixture
             if (labels.Count == 0 || labels[^1] != t) labels.Add(t);
         }
         Assert.Equal(new[] { "Loading", "Loading.", "Loading..", "Loading...", "Loading", "Loading." }, labels.Take(6));
-        Assert.Equal(cover.txtLoading.text, cover.txtLoadingFade!.text);
+        Assert.Equal(cover.txtLoading!.text, cover.txtLoadingFade!.text);
         Assert.Equal(new Color(1f, 1f, 1f, 1f), cover.image!.color);
         new LoadingPanelData(0.5f).Show();
         Assert.Equal(new Color(0f, 0f, 0f, 0.5f), cover.image.color);

@@ -4,30 +4,6 @@ using Key = Zub.Game.EventAttribute.Key;
 
 namespace Zub.Game.Tests.Scenes;
 
-/// <summary>What the game's own pause and the banner were told, in order.</summary>
-public sealed class FlowRecorder : IDisposable
-{
-    public readonly List<float> TimeScales = new();
-    public readonly List<string> Banner = new();
-    public readonly List<int> MusicSettings = new();
-
-    public FlowRecorder()
-    {
-        EventBindings.Bind(this);
-        AdsAdapter.BannerCalled += OnBanner;
-    }
-
-    [Event(Key.TimeScale)]
-    public void OnTimeScale(float value) => TimeScales.Add(value);
-
-    [Event(Key.UpdateMusicSetting)]
-    public void OnMusic(int state) => MusicSettings.Add(state);
-
-    private void OnBanner(bool show) => Banner.Add(show ? "show" : "hide");
-
-    public void Dispose() => AdsAdapter.BannerCalled -= OnBanner;
-}
-
 /// <summary>
 /// The whole game on a headless host: the real boot from the splash, the committed level files, a data folder of
 /// its own and an audio device that writes down what it is asked to play.
@@ -62,7 +38,7 @@ public abstract class GameFixture : HostFixture
     protected static bool Covered => Cover is { } c && c.gameObject.activeSelf;
 
     /// <summary>Boots from the splash with the log kept on.</summary>
-    protected void Boot() => GameBoot.Start(host, switchLogOff: false);
+    protected void Boot() => GameBoot.Start(host);
 
     /// <summary>Runs frames until the condition holds; false when it did not within the frames given.</summary>
     protected bool StepUntil(Func<bool> condition, int maxFrames = 60 * 30)

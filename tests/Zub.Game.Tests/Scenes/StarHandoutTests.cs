@@ -127,6 +127,10 @@ public sealed class StarHandoutTests : HostFixture
         Assert.Equal(3, session.starInMap.Count);
         Assert.Equal(3, session.starBuildInMap);
         Assert.Equal(1, LogCount("refused: the level already has 3 stars"));
+        // A registered star reset again keeps its number and slot.
+        stars[1].OnReload(false);
+        Assert.Equal(1, stars[1].index);
+        Assert.Equal(3, session.starBuildInMap);
         // A new attempt switches the level's stars on: the refused one stays off.
         session.StartSession(false);
         Assert.False(stars[3].gameObject.activeSelf);
