@@ -10,6 +10,7 @@ public static class GameContent
         WorldContent.Register(host);
         LoadingPanelTemplate.Register(host);
         MenuContent.Register(host);
+        IngamePanelTemplate.Register(host);
         SplashScene.Register(host, switchLogOff);
         HomeScene.Register();
         LevelScene.Register();

@@ -2,11 +2,12 @@ using Zub.Engine;
 
 namespace Zub.Game;
 
-/// <summary>Links the screens would open in a browser or store; the desktop build opens none and says so in the log.</summary>
+/// <summary>Links the screens open in the browser, through the one door the game has for links.</summary>
 public static class Browser
 {
     public static void Open(string url)
     {
-        Log.Info("Link not opened on the desktop build: " + url);
+        Log.Info("Opening " + url);
+        KaviNet.OnlineOutlets.Current.OpenUrl(url);
     }
 }

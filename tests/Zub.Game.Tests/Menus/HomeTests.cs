@@ -82,8 +82,9 @@ public sealed class HomeTests : MenuFixture
         new MapPanelData().Show();
         new HomePanelData().Show();
         Assert.Equal(2, HomePanel.openTimes);
-        Assert.Equal(2, LogCount("x_home_ok not sent"));
-        Assert.Equal(2, LogCount("claim_offerwall_reward not sent"));
+        // Without a server session the client drops them, saying so: each went out through its send.
+        Assert.Equal(2, LogCount("CSHomeOK: Not"));
+        Assert.Equal(2, LogCount("CSClaimOfferwallReward: Not"));
         Assert.Equal(1, StandInCalls.Count("UpgradeVersionData.Show None"));
     }
 

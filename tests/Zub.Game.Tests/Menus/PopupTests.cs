@@ -206,4 +206,16 @@ public sealed class PopupTests : MenuFixture
         Assert.Equal(1, oks);
         Assert.Equal(!autoClose, Shown(popup));
     }
+
+    [Fact]
+    public void The_game_servers_popup_message_opens_the_server_popup()
+    {
+        BootHome();
+        new KaviNet.OnlineOutlets().ShowServerPopup("9", "Update", "A new version is out", () => { }, false, true);
+        var popup = NotifyByServer.Existing!;
+        Assert.True(Shown(popup));
+        Assert.Equal("9", popup.data!.popupId);
+        Assert.Equal("A new version is out", popup.txtContent!.text);
+        Assert.False(popup.btnCanel!.gameObject.activeSelf);
+    }
 }

@@ -69,9 +69,9 @@ public sealed class BootAndLoadingTests : GameFixture
         // The scene's default panel, or the panel the request names.
         { MyScene.Home, null, new[] { "HomePanel" } },
         { MyScene.Home, "notice", new[] { "NotifyPanel notice" } },
-        // The level scenes' manager then opens the display for its attempt (the endless one only then).
-        { MyScene.Ingame, null, new[] { "IngamePanelData.Show", "IngamePanelData.Show" } },
-        { MyScene.Hlw, null, new[] { "IngamePanelData.Show" } },
+        // The level scenes open the head-up display, which is no stand-in.
+        { MyScene.Ingame, null, Array.Empty<string>() },
+        { MyScene.Hlw, null, Array.Empty<string>() },
     };
 
     [Theory]
@@ -95,6 +95,7 @@ public sealed class BootAndLoadingTests : GameFixture
         if (HomePanel.Existing is { } home && home.IsAlive && home.gameObject.activeInHierarchy) panelCalls.Insert(0, "HomePanel");
         if (NotifyPanel.Existing is { } n && n.IsAlive && n.gameObject.activeInHierarchy) panelCalls.Insert(0, "NotifyPanel " + n.txtContent!.text);
         Assert.Equal(opened, panelCalls);
+        if (scene is MyScene.Ingame or MyScene.Hlw) Assert.True(IngamePanel.Existing is { } display && display.gameObject.activeSelf);
     }
 
     [Fact]
