@@ -109,6 +109,10 @@ internal sealed class GameWindow : IDisposable
             if (frame == measureFrom) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
             bool last = options.Frames > 0 && frame >= options.Frames;
             if (last && options.Screenshot != null) SaveScreenshot(options.Screenshot);
+            foreach (var (at, path) in options.ScreenshotsAt)
+            {
+                if (at == frame) SaveScreenshot(path);
+            }
             EndDrawing();
             textures.EndFrame();
             if (last)
