@@ -11,6 +11,31 @@ public sealed class MapTests : MenuFixture
         return MapPanel.Existing!;
     }
 
+    /// <summary>The map after a level was played: it was made before, and shows the level last selected.</summary>
+    private MapPanel MapAfterPlaying(int selected)
+    {
+        var map = OpenMap();
+        SessionDataManage.levelSelected = selected;
+        EventManage.Instance.Execute(EventAttribute.Key.UpdateMapLevel);
+        map.Scroll();
+        return map;
+    }
+
+    [Fact]
+    public void The_first_map_of_a_run_starts_at_the_frontier_and_scrolls_to_it()
+    {
+        BootHome();
+        MapDataManage.Instance.mapData.unlockIndex = 50;
+        var map = OpenMap();
+        Assert.Equal(50, SessionDataManage.levelSelected);
+        Assert.Equal("current", Look((MapLevelItem)map.Items[50]));
+        Assert.NotNull(map.ieScroll);
+        StepSeconds(2f);
+        // The frontier's slot is on the screen, a sixth of the way in.
+        float x = map.levelPositions[50].GetScreenRect().center.x;
+        Assert.InRange(x, 0f, 1280f);
+    }
+
     private static string Look(MapLevelItem item) => item.icon!.sprite!.name switch
     {
         "Level_Current" => "current",
@@ -40,9 +65,8 @@ public sealed class MapTests : MenuFixture
         var progress = MapDataManage.Instance;
         progress.mapData.unlockIndex = unlockIndex;
         for (int k = 0; k < 3; k++) progress.CollectStar(13, k);
-        SessionDataManage.levelSelected = selected;
 
-        var map = OpenMap();
+        var map = MapAfterPlaying(selected);
         Assert.Equal(Constant.numLevel, map.Items.Count);
         var item = (MapLevelItem)map.Items[index];
         Assert.Equal((index + 1).ToString(), item.txtLevel!.text);
@@ -62,8 +86,7 @@ public sealed class MapTests : MenuFixture
     {
         BootHome();
         MapDataManage.Instance.mapData.unlockIndex = 14;
-        SessionDataManage.levelSelected = 14;
-        var map = OpenMap();
+        var map = MapAfterPlaying(14);
         StepSeconds(0.6f);
         Assert.Equal(MapPanel.GateState, GateState(map, 0));
         Assert.NotEqual(MapPanel.GateState, GateState(map, 1));
@@ -77,8 +100,7 @@ public sealed class MapTests : MenuFixture
     {
         BootHome();
         MapDataManage.Instance.mapData.unlockIndex = 14;
-        SessionDataManage.levelSelected = 13;
-        var map = OpenMap();
+        var map = MapAfterPlaying(13);
         StepSeconds(0.6f);
         Assert.All(Enumerable.Range(0, map.gateAnim.Length), g => Assert.NotEqual(MapPanel.GateState, GateState(map, g)));
     }
@@ -95,7 +117,6 @@ public sealed class MapTests : MenuFixture
     {
         BootHome();
         MapDataManage.Instance.mapData.unlockIndex = 60;
-        SessionDataManage.levelSelected = 60;
         var map = OpenMap();
         Assert.NotNull(map.ieScroll);
         StepSeconds(0.2f);

@@ -43,6 +43,7 @@ public sealed class MapPanel : BasePanel<MapPanel, MapPanelData>
     private sealed class Flag
     {
         public bool showChangeNamePanel;
+        public bool madeInRun;
     }
 
     /// <summary>Set by the win screen at the level that asks for a name; the map's next showing offers the rename.</summary>
@@ -60,7 +61,11 @@ public sealed class MapPanel : BasePanel<MapPanel, MapPanelData>
     {
         base.Awake();
         var map = MapDataManage.Instance;
-        if (SessionDataManage.Instance == null) SessionDataManage.levelSelected = map.mapData.unlockIndex;
+        // The session manager is a boot object here, always present: the first map of a run starts at the
+        // frontier, as a run without a chosen level does; later maps keep the level last played.
+        var flag = EngineHost.RequireCurrent().State<Flag>();
+        if (SessionDataManage.Instance == null || !flag.madeInRun) SessionDataManage.levelSelected = map.mapData.unlockIndex;
+        flag.madeInRun = true;
         BuildLevels(map);
 
         btnHome?.onClick.AddListener(() =>
