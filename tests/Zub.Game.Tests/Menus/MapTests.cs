@@ -169,4 +169,27 @@ public sealed class MapTests : MenuFixture
         for (int g = 0; g < 8; g++) Assert.Equal("7/" + expected[g + 1], map.txtGates[g]!.text);
         Assert.False(map.txtGates[8]!.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_back_key_leaves_the_pre_battle_screen_then_the_map_for_home_and_the_home_button_does_the_same()
+    {
+        BootHome();
+        Click(HomePanel.Existing!.btnPlay!);
+        var map = MapPanel.Existing!;
+        new PreBattlePanelData().Show();
+        Back();
+        Assert.False(Shown(PreBattlePanel.Existing));
+        Assert.True(Shown(map));
+        Back();
+        Assert.False(Shown(map));
+        Assert.True(Shown(HomePanel.Existing));
+
+        Click(HomePanel.Existing!.btnPlay!);
+        StepSeconds(0.3f);
+        Click(map.btnHome!);
+        Assert.False(Shown(map));
+        Assert.True(Shown(HomePanel.Existing));
+        // The map hid the banner and kept it hidden under the pre-battle screen; home shows it again.
+        Assert.Equal("show", flow.Banner[^1]);
+    }
 }

@@ -146,4 +146,53 @@ public sealed class WidgetTests : MenuFixture
         Assert.Equal(1f, play.transform.localScale.x, 3);
         Assert.Equal(interactable, MapPanel.Existing is { } map && map.gameObject.activeInHierarchy);
     }
+
+    [Fact]
+    public void A_switch_set_by_the_screen_tells_nobody_and_a_press_flips_it_and_tells()
+    {
+        BootHome();
+        var root = new GameObject("Switch");
+        UiBuild.Canvas(root, 5000);
+        var body = UiBuild.Widget(root, "Body", UiKit.Center, Vector2.zero, new Vector2(200f, 100f)).gameObject;
+        body.AddComponent<Image>();
+        var knob = UiBuild.Widget(body, "Knob", UiKit.Center, Vector2.zero, new Vector2(80f, 80f)).gameObject.AddComponent<Image>();
+        var toggle = body.AddComponent<ToggleSwitchLogic>();
+        toggle.switchImg = knob;
+        toggle.activeSprite = UiKit.Sprite("Ui_SwitchOn");
+        toggle.deactiveSprite = UiKit.Sprite("Ui_SwitchOff");
+        int told = 0;
+        toggle.onClick.AddListener(() => told++);
+
+        toggle.Init(true);
+        StepSeconds(0.3f);
+        Assert.Equal((0, -toggle.leftPivot, "Ui_SwitchOn"), (told, knob.rectTransform.anchoredPosition.x, knob.sprite!.name));
+
+        Click(body.GetComponent<RectTransform>()!);
+        StepSeconds(0.3f);
+        Assert.Equal((1, toggle.leftPivot, "Ui_SwitchOff", false), (told, knob.rectTransform.anchoredPosition.x, knob.sprite!.name, toggle.isOn));
+    }
+
+    public static TheoryData<float, float, float, float> Fits() => new()
+    {
+        // parent width, height, ratio: the icon's width (the 12×12 coin, square)
+        { 300f, 100f, 1f, 100f },
+        { 100f, 300f, 1f, 100f },
+        { 200f, 200f, 0.5f, 100f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fits))]
+    public void An_image_fits_into_its_parent_at_its_own_proportions(float w, float h, float ratio, float width)
+    {
+        BootHome();
+        var root = new GameObject("Fit");
+        UiBuild.Canvas(root, 5000);
+        var box = UiBuild.Widget(root, "Box", UiKit.Center, Vector2.zero, new Vector2(w, h)).gameObject;
+        var icon = UiKit.Icon(box, "Icon", "Icon_Coin", UiKit.Center, Vector2.zero);
+        var fit = icon.gameObject.AddComponent<AutoFitParent>();
+        fit.ratio = ratio;
+        fit.Fit();
+        Assert.Equal(width, icon.rectTransform.rect.width, 3);
+        Assert.Equal(width, icon.rectTransform.rect.height, 3);
+    }
 }
