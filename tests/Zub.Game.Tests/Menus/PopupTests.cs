@@ -107,6 +107,8 @@ public sealed class PopupTests : MenuFixture
         var toast = ToastNotify.Existing!;
         var cells = ShownCells();
         Assert.Equal(new[] { "one", "two", "three" }, cells.Select(c => c.txt!.text));
+        // Each stands above the ones already up.
+        Assert.Equal(new[] { 0, 1, 2 }, cells.Select(c => c.stack));
         Assert.Empty(toast.list);
 
         // The cells' animation runs on real time: the game's pause does not hold them.
@@ -119,6 +121,7 @@ public sealed class PopupTests : MenuFixture
         new ToastNotifyData("four").Show();
         var again = Assert.Single(ShownCells());
         Assert.Contains(again, cells);
+        Assert.Equal(0, again.stack);
         Assert.Equal("four", again.txt!.text);
         Assert.Equal(2, toast.list.Count);
     }

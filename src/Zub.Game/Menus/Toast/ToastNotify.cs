@@ -34,8 +34,10 @@ public sealed class ToastNotify : BasePanel<ToastNotify, ToastNotifyData>
         this.data = data;
         if (cell == null) return this;
         if (cell.txt != null) cell.txt.text = data.str;
-        // Last shown is drawn on top.
+        // Last shown is drawn on top, above the ones still up.
         cell.transform.SetAsLastSibling();
+        shown.RemoveAll(c => c == null || !c.IsAlive || !c.gameObject.activeSelf);
+        cell.stack = shown.Count;
         cell.gameObject.SetActive(true);
         if (!shown.Contains(cell)) shown.Add(cell);
         return this;
