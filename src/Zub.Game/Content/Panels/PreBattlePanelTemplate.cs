@@ -78,6 +78,8 @@ public static class PreBattlePanelTemplate
 
         var rank = UiBuild.Stretch(frame, "RankPanel").gameObject;
         UiKit.Label(rank, "TxtLoading", "", 50, UiKit.Brown, C, Vector2.zero, new Vector2(900f, 90f), outline: false);
+        // The top list of the level fills this page (the ranking page's own issue).
+        rank.AddComponent<RankingLogic>();
         rank.SetActive(false);
         p.rankPanel = rank;
 
