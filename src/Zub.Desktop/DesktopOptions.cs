@@ -4,7 +4,7 @@ using Zub.Engine;
 namespace Zub.Desktop;
 
 /// <summary>The command line: <c>--frames N</c> quits after N frames, <c>--screenshot out.png</c> saves the last one,
-/// <c>--fixture</c> shows the drawing fixture, <c>--level N [--camera-x X | --demo-run]</c> one built level, still or run
+/// <c>--fixture</c> shows the drawing fixture, <c>--text-fixture</c> a label per language, <c>--level N [--camera-x X | --demo-run]</c> one built level, still or run
 /// through by the scripted player.</summary>
 public sealed class DesktopOptions
 {
@@ -18,6 +18,8 @@ public sealed class DesktopOptions
     public bool DemoRun { get; private set; }
     /// <summary>Shows the drawing fixture instead of the game (window tests).</summary>
     public bool Fixture { get; private set; }
+    /// <summary>Shows one label per language instead of the game (window tests, looking at text).</summary>
+    public bool TextFixture { get; private set; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -49,6 +51,9 @@ public sealed class DesktopOptions
                     break;
                 case "--fixture":
                     o.Fixture = true;
+                    break;
+                case "--text-fixture":
+                    o.TextFixture = true;
                     break;
                 default:
                     Log.Warning($"Ignoring command-line option \"{a}\"");

@@ -17,6 +17,11 @@ public static class Program
             RenderFixtureScene.Register();
             SceneManager.LoadScene(RenderFixtureScene.Index);
         }
+        else if (options.TextFixture)
+        {
+            TextFixtureScene.Register();
+            SceneManager.LoadScene(TextFixtureScene.Index);
+        }
         else if (options.Level is { } level)
         {
             if (options.DemoRun) LevelPreviewScene.ShowRun(host, level);

@@ -1,0 +1,73 @@
+using HarfBuzzSharp;
+
+namespace Zub.Fonts;
+
+/// <summary>One face of a font file, opened for shaping and for reading glyph outlines.</summary>
+public sealed class FontFace : IDisposable
+{
+    private readonly Blob blob;
+    private readonly Face face;
+
+    private FontFace(string path, int index, Blob blob, Face face, string family)
+    {
+        Path = path;
+        Index = index;
+        this.blob = blob;
+        this.face = face;
+        Family = family;
+        UnitsPerEm = Math.Max(1, face.UnitsPerEm);
+        Font = new Font(face);
+        // Font units in, font units out: positions scale with the size without hinting.
+        Font.SetScale(UnitsPerEm, UnitsPerEm);
+        Font.SetFunctionsOpenType();
+    }
+
+    public string Path { get; }
+    public int Index { get; }
+    public string Family { get; }
+    public int UnitsPerEm { get; }
+    /// <summary>Place in its catalog's face list.</summary>
+    public int Id { get; internal set; } = -1;
+    internal Font Font { get; }
+
+    /// <summary>Opens the face of <paramref name="path"/> whose family is <paramref name="family"/> (any face when null).</summary>
+    public static FontFace? Open(string path, string? family = null)
+    {
+        Blob blob;
+        try
+        {
+            blob = Blob.FromFile(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            return null;
+        }
+        int faces = Math.Max(1, blob.FaceCount);
+        for (int i = 0; i < faces; i++)
+        {
+            var face = new Face(blob, i);
+            if (face.GlyphCount == 0)
+            {
+                face.Dispose();
+                continue;
+            }
+            string name = HarfBuzzNative.FamilyName(face);
+            if (family == null || string.Equals(name, family, StringComparison.OrdinalIgnoreCase))
+                return new FontFace(path, i, blob, face, name);
+            face.Dispose();
+        }
+        blob.Dispose();
+        return null;
+    }
+
+    public bool HasGlyph(int codepoint) => Font.TryGetGlyph((uint)codepoint, out uint g) && g != 0;
+
+    public override string ToString() => $"{Family} ({System.IO.Path.GetFileName(Path)}#{Index})";
+
+    public void Dispose()
+    {
+        Font.Dispose();
+        face.Dispose();
+        blob.Dispose();
+    }
+}
