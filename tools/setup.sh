@@ -5,15 +5,16 @@
 set -euo pipefail
 mode=${1:-play}
 
-# Raylib opens X11 and OpenGL at run time (Mesa's software GL is enough under Xvfb); texts use DejaVu Sans.
-packages=(fonts-dejavu-core libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2
-  libxrender1 libxxf86vm1)
+# Raylib opens X11 and OpenGL at run time (Mesa's software GL is enough under Xvfb). Texts use Noto Sans with
+# its Devanagari, Thai and CJK companions, DejaVu Sans last; the shaper's native library (from NuGet) needs libstdc++.
+packages=(fonts-noto-core fonts-noto-cjk fonts-dejavu-core libstdc++6 libgl1 libgl1-mesa-dri libx11-6 libxcursor1
+  libxext6 libxi6 libxinerama1 libxrandr2 libxrender1 libxxf86vm1)
 if [[ $mode == test ]]; then
   packages+=(xvfb xauth imagemagick)
 fi
 
 if ! command -v dpkg-query >/dev/null || ! command -v apt-get >/dev/null; then
-  echo "setup: not a Debian-like system; make sure X11, OpenGL 3.3 and the DejaVu fonts are installed" >&2
+  echo "setup: not a Debian-like system; make sure X11, OpenGL 3.3, the Noto (core and CJK) and DejaVu fonts are installed" >&2
   exit 0
 fi
 

@@ -60,6 +60,19 @@ public sealed class FontFace : IDisposable
         return null;
     }
 
+    /// <summary>The ink box of a glyph in ems, y up from the baseline; false for a glyph without ink.</summary>
+    public bool TryGetInk(uint glyph, out float left, out float bottom, out float right, out float top)
+    {
+        left = bottom = right = top = 0f;
+        if (!Font.TryGetGlyphExtents(glyph, out var e) || e.Width == 0) return false;
+        float em = 1f / UnitsPerEm;
+        left = e.XBearing * em;
+        top = e.YBearing * em;
+        right = (e.XBearing + e.Width) * em;
+        bottom = (e.YBearing + e.Height) * em;
+        return true;
+    }
+
     public bool HasGlyph(int codepoint) => Font.TryGetGlyph((uint)codepoint, out uint g) && g != 0;
 
     public override string ToString() => $"{Family} ({System.IO.Path.GetFileName(Path)}#{Index})";

@@ -12,6 +12,7 @@ namespace Zub.Fonts;
 public sealed class TextShaper : ITextMeasurer, IDisposable
 {
     private const int MaxCachedWidths = 4096;
+    private const char Virama = '\u094D';
 
     private readonly FontCatalog catalog;
     private readonly Buffer buffer = new();
@@ -220,10 +221,15 @@ public sealed class TextShaper : ITextMeasurer, IDisposable
         var infos = buffer.GetGlyphInfoSpan();
         var positions = buffer.GetGlyphPositionSpan();
         float em = 1f / face.UnitsPerEm;
+        int first = into.Count;
         for (int g = 0; g < infos.Length; g++)
         {
             ref readonly var p = ref positions[g];
-            into.Add(infos[g].Codepoint, face.Id, (int)infos[g].Cluster, p.XAdvance * em, p.XOffset * em, p.YOffset * em);
+            int cluster = (int)infos[g].Cluster;
+            // A half form (a consonant with its virama) keeps HarfBuzz cluster of its own; the conjunct it
+            // starts is one syllable all the same, and a line must not break inside it.
+            if (into.Count > first && cluster > start && text[cluster - 1] == Virama) cluster = into.Cluster(into.Count - 1);
+            into.Add(infos[g].Codepoint, face.Id, cluster, p.XAdvance * em, p.XOffset * em, p.YOffset * em);
         }
     }
 
