@@ -34,11 +34,10 @@ public static class TextFixtureScene
 
     public static void Register() => SceneManager.Register(Index, Name, Build);
 
-    /// <summary>The texts of the fifteen labels, in the order of the language list.</summary>
-    public static IReadOnlyList<string> Labels()
+    /// <summary>The texts of the fifteen labels, in the order of the language list, from the terms file's text.</summary>
+    public static IReadOnlyList<string> Labels(string? termsJson)
     {
-        TextAsset? asset = Resources.Load<TextAsset>(ScriptLocalization.TermsPath);
-        var table = asset == null ? null : LocalizationTable.Parse(asset.text, ScriptLocalization.TermsPath, out _);
+        var table = termsJson == null ? null : LocalizationTable.Parse(termsJson, ScriptLocalization.TermsPath, out _);
         var list = new List<string>();
         for (int i = 0; i < LocalizationLanguages.All.Count; i++)
         {
@@ -57,7 +56,7 @@ public static class TextFixtureScene
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
-        var labels = Labels();
+        var labels = Labels(Resources.Load<TextAsset>(ScriptLocalization.TermsPath)?.text);
         for (int i = 0; i < labels.Count; i++) Label(canvas, $"Label {LocalizationLanguages.All[i].Code}", labels[i], LabelLeft, i, LabelWidth);
         for (int i = 0; i < References.Length; i++) Label(canvas, $"Reference {i}", References[i], ControlLeft, i, ControlWidth);
         for (int i = 0; i < Planted.Length; i++) Label(canvas, $"Planted {i}", Planted[i], ControlLeft, References.Length + 1 + i, ControlWidth);
