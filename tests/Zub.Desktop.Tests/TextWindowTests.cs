@@ -68,7 +68,7 @@ public sealed class TextWindowTests : IDisposable
         for (int i = 0; i < TextFixtureScene.Planted.Length; i++)
         {
             var row = Row(TextFixtureScene.ControlLeft, TextFixtureScene.ControlWidth, TextFixtureScene.References.Length + 1 + i);
-            float distance = gray.BestDistance(references[i], row);
+            float distance = gray.BestDistance(references[i], row, 2 * Match);
             output.WriteLine($"planted {i}: {distance:F1}");
             Assert.True(distance < Match, $"the box planted in \"{TextFixtureScene.Planted[i]}\" was not found ({distance:F1})");
         }
@@ -78,7 +78,7 @@ public sealed class TextWindowTests : IDisposable
         {
             var row = Row(TextFixtureScene.LabelLeft, TextFixtureScene.LabelWidth, i);
             Assert.True(gray.Ink(row) > 800, $"label {i} \"{labels[i]}\" has next to no ink");
-            float nearest = references.Min(r => gray.BestDistance(r, row));
+            float nearest = references.Min(r => gray.BestDistance(r, row, 2 * Match));
             output.WriteLine($"label {i} \"{labels[i]}\": nearest box {nearest:F1}");
             if (nearest < Match) showing.Add($"\"{labels[i]}\" ({nearest:F1})");
         }
@@ -125,6 +125,27 @@ public sealed class TextWindowTests : IDisposable
     private sealed class Gray(byte[] pixels, int width, int height)
     {
         private const int InkLevel = 40;
+
+        private long[]? integral;
+
+        private long Sum(int x, int y, int w, int h)
+        {
+            if (integral == null)
+            {
+                integral = new long[(width + 1) * (height + 1)];
+                for (int yy = 0; yy < height; yy++)
+                {
+                    long row = 0;
+                    for (int xx = 0; xx < width; xx++)
+                    {
+                        row += pixels[yy * width + xx];
+                        integral[(yy + 1) * (width + 1) + xx + 1] = integral[yy * (width + 1) + xx + 1] + row;
+                    }
+                }
+            }
+            int s = width + 1;
+            return integral[(y + h) * s + x + w] - integral[y * s + x + w] - integral[(y + h) * s + x] + integral[y * s + x];
+        }
 
         private byte At(int x, int y) => x < 0 || y < 0 || x >= width || y >= height ? (byte)0 : pixels[y * width + x];
 
@@ -181,19 +202,26 @@ public sealed class TextWindowTests : IDisposable
             return new Region(left - 1, top - 1, right - left + 3, bottom - top + 3);
         }
 
-        // The smallest mean difference of the patch at any place in the region, in grey levels.
-        public float BestDistance(Region patch, Region r)
+        // The smallest mean difference of the patch at any place in the region, in grey levels; places that
+        // differ by more than the cap are given up early and read as the cap.
+        public float BestDistance(Region patch, Region r, float cap)
         {
-            long best = long.MaxValue;
             int n = patch.Width * patch.Height;
-            for (int oy = r.Y - 2; oy + patch.Height <= r.Y + r.Height + 2; oy++)
+            long best = (long)(cap * n);
+            int x0 = Math.Max(0, r.X - 2), y0 = Math.Max(0, r.Y - 2);
+            int x1 = Math.Min(width, r.X + r.Width + 2) - patch.Width, y1 = Math.Min(height, r.Y + r.Height + 2) - patch.Height;
+            long patchSum = Sum(patch.X, patch.Y, patch.Width, patch.Height);
+            for (int oy = y0; oy <= y1; oy++)
             {
-                for (int ox = r.X - 2; ox + patch.Width <= r.X + r.Width + 2; ox++)
+                for (int ox = x0; ox <= x1; ox++)
                 {
+                    // The difference of the totals bounds the summed difference from below.
+                    if (Math.Abs(Sum(ox, oy, patch.Width, patch.Height) - patchSum) >= best) continue;
                     long sum = 0;
                     for (int y = 0; y < patch.Height && sum < best; y++)
                     {
-                        for (int x = 0; x < patch.Width; x++) sum += Math.Abs(At(patch.X + x, patch.Y + y) - At(ox + x, oy + y));
+                        int a = (patch.Y + y) * width + patch.X, b = (oy + y) * width + ox;
+                        for (int x = 0; x < patch.Width; x++) sum += Math.Abs(pixels[a + x] - pixels[b + x]);
                     }
                     if (sum < best) best = sum;
                 }
