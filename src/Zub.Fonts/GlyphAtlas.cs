@@ -53,14 +53,14 @@ public sealed class AtlasPage
 }
 
 /// <summary>
-/// Glyph bitmaps by font face, glyph id and pixel size, packed on shelves into pages that start small and
-/// double in height as they fill, then spill to a new page. A glyph is rasterized once and kept; when the
+/// Glyph bitmaps by font face, glyph id and pixel size, packed on shelves into pages that double in height
+/// as they fill, then spill to a new page. A glyph is rasterized once and kept; when the
 /// last page is full everything is dropped and packed afresh (the <see cref="Epoch"/> says so).
 /// </summary>
 public sealed class GlyphAtlas : IDisposable
 {
     public const int PageWidth = 1024;
-    public const int FirstPageHeight = 256;
+    public const int FirstPageHeight = 1024;
     public const int MaxPageHeight = 2048;
     public const int MaxPages = 4;
     private const int Gap = 1;
@@ -71,7 +71,12 @@ public sealed class GlyphAtlas : IDisposable
     private readonly List<AtlasPage> pages = new();
     private bool resetReported;
 
-    public GlyphAtlas(FontCatalog catalog) => this.catalog = catalog;
+    public GlyphAtlas(FontCatalog catalog)
+    {
+        this.catalog = catalog;
+        // Made up front, so that the first texts of a level do not allocate it.
+        pages.Add(new AtlasPage(PageWidth, FirstPageHeight));
+    }
 
     public IReadOnlyList<AtlasPage> Pages => pages;
     public int GlyphCount => glyphs.Count;

@@ -13,6 +13,7 @@ public sealed class TextRenderer
 
     private const int ForgetAfterFrames = 600;
     private const int SweepEvery = 120;
+    private const int MaxSpare = 1024;
 
     private readonly TextShaper shaper;
     private readonly ShapedText shaped = new();
@@ -137,7 +138,7 @@ public sealed class TextRenderer
             {
                 if (frame - label.LastUsed <= ForgetAfterFrames) continue;
                 d.Remove(key);
-                spare.Push(label);
+                Recycle(label);
             }
         }
     }
@@ -146,8 +147,13 @@ public sealed class TextRenderer
     {
         foreach (var d in cache)
         {
-            foreach (var label in d.Values) spare.Push(label);
+            foreach (var label in d.Values) Recycle(label);
             d.Clear();
         }
+    }
+
+    private void Recycle(ShapedLabel label)
+    {
+        if (spare.Count < MaxSpare) spare.Push(label);
     }
 }

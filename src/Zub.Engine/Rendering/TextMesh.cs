@@ -83,6 +83,10 @@ public static class TextMetrics
 
     public static float Measure(string text, float size) => string.IsNullOrEmpty(text) ? 0f : Measurer.Measure(text, size);
 
+    /// <inheritdoc cref="ITextMeasurer.MeasureClusters"/>
+    public static int MeasureClusters(string text, int start, int length, float size, bool bold, Span<int> clusterStarts, Span<float> advances) =>
+        length <= 0 ? 0 : Measurer.MeasureClusters(text, start, length, size, bold, clusterStarts, advances);
+
     /// <summary>Clusters without a font: a character with the marks and joiners after it, a surrogate pair whole.</summary>
     public static int CharClusters(string text, int start, int length, Span<int> clusterStarts)
     {

@@ -171,7 +171,7 @@ public sealed class Text : Graphic
             clusterStarts = new int[length];
             clusterAdvances = new float[length];
         }
-        return TextMetrics.Measurer.MeasureClusters(s, start, length, fs, Bold, clusterStarts, clusterAdvances);
+        return TextMetrics.MeasureClusters(s, start, length, fs, Bold, clusterStarts, clusterAdvances);
     }
 
     private float ParagraphWidth(string s, int start, int length, float fs)
