@@ -41,6 +41,7 @@ public sealed class FontCatalog : IDisposable
     private readonly FontFace?[] regular = new FontFace?[KnownFonts.Length];
     private readonly FontFace?[] bold = new FontFace?[KnownFonts.Length];
     private readonly List<FontFace> faces = new();
+    private readonly Dictionary<string, FontFile?> files = new(StringComparer.Ordinal);
 
     private FontCatalog()
     {
@@ -77,7 +78,7 @@ public sealed class FontCatalog : IDisposable
         for (int i = 0; i < KnownFonts.Length; i++)
         {
             var k = KnownFonts[i];
-            var r = OpenFirst(files, k.Regular, k.Family);
+            var r = catalog.OpenFirst(files, k.Regular, k.Family);
             if (r == null)
             {
                 missing.Add(k);
@@ -86,7 +87,7 @@ public sealed class FontCatalog : IDisposable
             catalog.regular[i] = r;
             r.Id = catalog.faces.Count;
             catalog.faces.Add(r);
-            var b = OpenFirst(files, k.Bold, k.Family);
+            var b = catalog.OpenFirst(files, k.Bold, k.Family);
             if (b != null)
             {
                 b.Id = catalog.faces.Count;
@@ -108,12 +109,17 @@ public sealed class FontCatalog : IDisposable
 
     internal FontFace? Get(FontRole role, bool isBold) => isBold ? bold[(int)role] : regular[(int)role];
 
-    private static FontFace? OpenFirst(Dictionary<string, string> files, string[] names, string? family)
+    private FontFace? OpenFirst(Dictionary<string, string> found, string[] names, string? family)
     {
         foreach (var name in names)
         {
-            if (!files.TryGetValue(name, out string? path)) continue;
-            var face = FontFace.Open(path, family);
+            if (!found.TryGetValue(name, out string? path)) continue;
+            if (!files.TryGetValue(path, out var file))
+            {
+                file = FontFile.Open(path);
+                files[path] = file;
+            }
+            var face = file == null ? null : FontFace.Open(file, family);
             if (face != null) return face;
             Log.Warning($"Fonts: could not read {path}");
         }
@@ -151,5 +157,7 @@ public sealed class FontCatalog : IDisposable
     {
         foreach (var f in faces) f.Dispose();
         faces.Clear();
+        foreach (var file in files.Values) file?.Dispose();
+        files.Clear();
     }
 }

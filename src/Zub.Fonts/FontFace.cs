@@ -5,14 +5,12 @@ namespace Zub.Fonts;
 /// <summary>One face of a font file, opened for shaping and for reading glyph outlines.</summary>
 public sealed class FontFace : IDisposable
 {
-    private readonly Blob blob;
     private readonly Face face;
 
-    private FontFace(string path, int index, Blob blob, Face face, string family)
+    private FontFace(string path, int index, Face face, string family)
     {
         Path = path;
         Index = index;
-        this.blob = blob;
         this.face = face;
         Family = family;
         UnitsPerEm = Math.Max(1, face.UnitsPerEm);
@@ -30,18 +28,10 @@ public sealed class FontFace : IDisposable
     public int Id { get; internal set; } = -1;
     internal Font Font { get; }
 
-    /// <summary>Opens the face of <paramref name="path"/> whose family is <paramref name="family"/> (any face when null).</summary>
-    public static FontFace? Open(string path, string? family = null)
+    /// <summary>Opens the face of <paramref name="file"/> whose family is <paramref name="family"/> (any face when null).</summary>
+    internal static FontFace? Open(FontFile file, string? family)
     {
-        Blob blob;
-        try
-        {
-            blob = Blob.FromFile(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
-        {
-            return null;
-        }
+        var blob = file.Blob;
         int faces = Math.Max(1, blob.FaceCount);
         for (int i = 0; i < faces; i++)
         {
@@ -53,10 +43,9 @@ public sealed class FontFace : IDisposable
             }
             string name = HarfBuzzNative.FamilyName(face);
             if (family == null || string.Equals(name, family, StringComparison.OrdinalIgnoreCase))
-                return new FontFace(path, i, blob, face, name);
+                return new FontFace(file.Path, i, face, name);
             face.Dispose();
         }
-        blob.Dispose();
         return null;
     }
 
@@ -81,6 +70,5 @@ public sealed class FontFace : IDisposable
     {
         Font.Dispose();
         face.Dispose();
-        blob.Dispose();
     }
 }
