@@ -2,18 +2,6 @@ using Zub.Engine;
 
 namespace Zub.Fonts;
 
-/// <summary>The fonts a chain can name. Each CJK region is its own face of the same collection.</summary>
-public enum FontRole
-{
-    NotoSans,
-    NotoSansDevanagari,
-    NotoSansThai,
-    NotoSansCjkSc,
-    NotoSansCjkJp,
-    NotoSansCjkKr,
-    DejaVuSans,
-}
-
 /// <summary>
 /// The game's fonts, found by file name in the usual font folders: Noto Sans and its Devanagari, Thai and CJK
 /// companions, and DejaVu Sans as the last resort. Missing ones are said in one log line with the Debian

@@ -6,7 +6,7 @@ namespace Zub.Fonts;
 
 /// <summary>
 /// Shapes text with HarfBuzz over the catalog's fonts: the text is cut into runs by script, each run takes the
-/// first font of its script's chain that has its letters, and each piece is shaped with its script and the
+/// first font of its script's chain that has its letters, and each segment is shaped with its script and the
 /// interface language. It is also the engine's text measurer, so layout and drawing see the same glyphs.
 /// </summary>
 public sealed class TextShaper : ITextMeasurer, IDisposable
@@ -166,8 +166,8 @@ public sealed class TextShaper : ITextMeasurer, IDisposable
     private void ShapeRun(string text, int runStart, int runEnd, TextScript script, FontRole han, bool bold, ShapedText into)
     {
         BuildChain(script, han, bold);
-        int pieceStart = runStart;
-        FontFace? pieceFace = null;
+        int segmentStart = runStart;
+        FontFace? segmentFace = null;
         int i = runStart;
         while (i < runEnd)
         {
@@ -181,15 +181,15 @@ public sealed class TextShaper : ITextMeasurer, IDisposable
                 unitEnd += m;
             }
             var face = FaceFor(cp);
-            if (pieceFace != null && face != pieceFace)
+            if (segmentFace != null && face != segmentFace)
             {
-                ShapePiece(text, pieceStart, i - pieceStart, script, pieceFace, into);
-                pieceStart = i;
+                ShapeSegment(text, segmentStart, i - segmentStart, script, segmentFace, into);
+                segmentStart = i;
             }
-            pieceFace = face;
+            segmentFace = face;
             i = unitEnd;
         }
-        if (pieceFace != null) ShapePiece(text, pieceStart, runEnd - pieceStart, script, pieceFace, into);
+        if (segmentFace != null) ShapeSegment(text, segmentStart, runEnd - segmentStart, script, segmentFace, into);
     }
 
     private FontFace FaceFor(int codepoint)
@@ -202,7 +202,7 @@ public sealed class TextShaper : ITextMeasurer, IDisposable
         return chain[0];
     }
 
-    private void ShapePiece(string text, int start, int length, TextScript script, FontFace face, ShapedText into)
+    private void ShapeSegment(string text, int start, int length, TextScript script, FontFace face, ShapedText into)
     {
         buffer.ClearContents();
         buffer.AddUtf16(text, start, length);
