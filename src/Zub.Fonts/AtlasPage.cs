@@ -32,6 +32,15 @@ public sealed class AtlasPage
         Generation++;
     }
 
+    // Same size, so the texture stays and takes the cleared rows as an upload.
+    internal void Empty()
+    {
+        Array.Clear(Pixels);
+        Shelves.Clear();
+        ShelfTop = 0;
+        MarkDirty(0, Height);
+    }
+
     internal void MarkDirty(int top, int bottom)
     {
         DirtyTop = Math.Min(DirtyTop, top);

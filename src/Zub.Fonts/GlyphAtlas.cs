@@ -127,14 +127,7 @@ public sealed class GlyphAtlas : IDisposable
     public void Clear()
     {
         glyphs.Clear();
-        foreach (var page in pages)
-        {
-            Array.Clear(page.Pixels);
-            page.Shelves.Clear();
-            page.ShelfTop = 0;
-            page.Grow(page.Height);
-            page.MarkDirty(0, page.Height);
-        }
+        foreach (var page in pages) page.Empty();
         Epoch++;
     }
 
