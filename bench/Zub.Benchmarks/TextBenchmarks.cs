@@ -36,7 +36,7 @@ public class TextBenchmarks
         Log.Enabled = false;
         catalog = FontCatalog.Load();
         shaper = new TextShaper(catalog);
-        TextMetrics.Measurer = shaper;
+        host.TextMeasurer = shaper;
         atlas = new GlyphAtlas(catalog);
         renderer = new TextRenderer(shaper, atlas);
 

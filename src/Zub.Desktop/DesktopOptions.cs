@@ -5,7 +5,7 @@ namespace Zub.Desktop;
 
 /// <summary>The command line: <c>--frames N</c> quits after N frames, <c>--screenshot out.png</c> saves the last one,
 /// <c>--fixture</c> shows the drawing fixture, <c>--text-fixture</c> a label per language, <c>--level N [--camera-x X | --demo-run]</c> one built level, still or run
-/// through by the scripted player.</summary>
+/// through by the scripted player, <c>--ad-preview consent|banner|interstitial|rewarded</c> one ad stand-in.</summary>
 public sealed class DesktopOptions
 {
     public int Frames { get; private set; }
@@ -20,6 +20,8 @@ public sealed class DesktopOptions
     public bool Fixture { get; private set; }
     /// <summary>Shows one label per language instead of the game (window tests, looking at text).</summary>
     public bool TextFixture { get; private set; }
+    /// <summary>Opens one of the ad stand-ins over the splash (looking at them, window tests).</summary>
+    public string? AdPreview { get; private set; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -54,6 +56,10 @@ public sealed class DesktopOptions
                     break;
                 case "--text-fixture":
                     o.TextFixture = true;
+                    break;
+                case "--ad-preview" when next != null && Zub.Game.AdStandInPreview.Kinds.Contains(next):
+                    o.AdPreview = next;
+                    i++;
                     break;
                 default:
                     Log.Warning($"Ignoring command-line option \"{a}\"");

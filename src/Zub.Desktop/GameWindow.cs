@@ -77,7 +77,7 @@ internal sealed class GameWindow : IDisposable
         if (fonts.IsEmpty) return;
         shaper = new TextShaper(fonts) { Language = ScriptLocalization.CurrentLanguage };
         ScriptLocalization.LanguageChanged += FollowLanguage;
-        TextMetrics.Measurer = shaper;
+        host.TextMeasurer = shaper;
         atlas = new GlyphAtlas(fonts);
         atlasTextures = new AtlasTextures(atlas);
         text = new TextRenderer(shaper, atlas);

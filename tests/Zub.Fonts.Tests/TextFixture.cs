@@ -13,7 +13,7 @@ public abstract class TextFixture : IDisposable
     {
         host.ScreenWidth = 1920;
         host.ScreenHeight = 1080;
-        TextMetrics.Measurer = Fonts.Shaper;
+        host.TextMeasurer = Fonts.Shaper;
         canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
