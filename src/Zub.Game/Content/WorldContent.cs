@@ -12,6 +12,7 @@ public static class WorldContent
         foreach (var e in art.tiles) host.Assets.Put(e.Name, e.Sprite);
         foreach (var (name, sprite) in art.items) host.Assets.Put(name, sprite);
         WorldTemplates.Register(host);
+        PlayTemplates.Register(host);
     }
 
     /// <summary>The zone registries of the painted tiles and backgrounds, one per zone folder.</summary>
@@ -42,6 +43,12 @@ public static class WorldContent
         if (!host.Templates.Has(WorldTemplates.HeroPath)) Register(host);
         var go = new GameObject("CompileProcess");
         EngineObject.DontDestroyOnLoad(go);
+        return AddCompileProcess(go, host);
+    }
+
+    /// <summary>Makes go the build process with its sprite and template registries.</summary>
+    public static CompileProcess AddCompileProcess(GameObject go, EngineHost host)
+    {
         var process = go.AddComponent<CompileProcess>();
         var sprites = go.AddComponent<SpriteMapping>();
         sprites.zones.AddRange(Zones());
