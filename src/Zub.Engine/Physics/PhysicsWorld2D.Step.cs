@@ -282,8 +282,11 @@ public sealed partial class PhysicsWorld2D
         {
             var s = a.shapes[si];
             int stamp = ++queryStamp;
-            foreach (var t in hash.Region(s.minX - ContactOffset, s.minY - ContactOffset, s.maxX + ContactOffset, s.maxY + ContactOffset, stamp))
+            float minX = s.minX - ContactOffset, minY = s.minY - ContactOffset, maxX = s.maxX + ContactOffset, maxY = s.maxY + ContactOffset;
+            foreach (var t in hash.Region(minX, minY, maxX, maxY, stamp))
             {
+                // Boxes further apart than the offset cannot touch: skip them before reading their colliders.
+                if (t.minX > maxX || t.maxX < minX || t.minY > maxY || t.maxY < minY) continue;
                 var b = t.collider;
                 if (ReferenceEquals(b, a) || b.contactMark == mark) continue;
                 var bodyB = b.body;
