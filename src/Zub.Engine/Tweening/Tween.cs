@@ -10,7 +10,9 @@ public abstract class Tween
 {
     internal TweenSystem? system;
     internal Sequence? parent;
-    internal object? target;
+    private object? targetValue;
+    // The target when it is an engine object, typed once so each frame's destroyed check is a plain read.
+    private EngineObject? targetObject;
 
     /// <summary>Seconds per loop; the speed in units per second for a speed-based tween until it starts.</summary>
     internal float duration;
@@ -43,7 +45,17 @@ public abstract class Tween
     }
 
     /// <summary>The object the tween works on (for kill by target); a destroyed engine object kills the tween.</summary>
-    public object? Target => target;
+    public object? Target => targetValue;
+
+    internal object? target
+    {
+        get => targetValue;
+        set
+        {
+            targetValue = value;
+            targetObject = value as EngineObject;
+        }
+    }
 
     /// <summary>False once killed or completed.</summary>
     public bool IsActive => !killed;
@@ -153,7 +165,7 @@ public abstract class Tween
         if (!started)
         {
             // Render kills it once it runs; one still waiting out its delay would linger as its target's tween.
-            if (target is EngineObject { destroyed: true })
+            if (targetObject is { destroyed: true })
             {
                 killed = true;
                 return;
@@ -214,7 +226,7 @@ public abstract class Tween
     private bool Render()
     {
         if (killed) return false;
-        if (target is EngineObject eo && eo.destroyed)
+        if (targetObject is { destroyed: true })
         {
             killed = true;
             return false;
@@ -230,6 +242,7 @@ public abstract class Tween
             return false;
         }
         if (killed) return false;
+        if (onUpdate == null) return true;
         Invoke(onUpdate, "tween update callback");
         return !killed;
     }
