@@ -66,9 +66,17 @@ internal sealed class TransformTween : Tween
         ResolveSpeed((start - e).magnitude);
     }
 
-    private protected override void Apply(float eased, float linear, int increment)
+    // The base class's render with the write made here, one call fewer on every frame of every tween.
+    private protected override void ApplyAt(int loop, float local)
     {
-        float k = increment + eased;
+        float e = Progress(loop, local, out _, out int increment);
+        Write(increment + e);
+    }
+
+    private protected override void Apply(float eased, float linear, int increment) => Write(increment + eased);
+
+    private void Write(float k)
+    {
         switch (channel)
         {
             case Channel.Position:

@@ -137,12 +137,19 @@ public abstract class Tween
     /// <summary>Renders at a place in loop <paramref name="loop"/>; sequences override it to drive their children.</summary>
     private protected virtual void ApplyAt(int loop, float local)
     {
-        float t = duration > 0f ? local / duration : 1f;
-        int increment = 0;
+        float e = Progress(loop, local, out float t, out int increment);
+        Apply(e, t, increment);
+    }
+
+    /// <summary>Eased progress at a place in loop <paramref name="loop"/>, with the linear time and the loop offset.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private protected float Progress(int loop, float local, out float t, out int increment)
+    {
+        t = duration > 0f ? local / duration : 1f;
+        increment = 0;
         if (loopType == LoopType.Yoyo && (loop & 1) == 1) t = 1f - t;
         else if (loopType == LoopType.Incremental) increment = loop;
-        float e = customEase != null ? customEase(t) : Eases.Evaluate(ease, t);
-        Apply(e, t, increment);
+        return customEase != null ? customEase(t) : Eases.Evaluate(ease, t);
     }
 
     /// <summary>Turns a distance into a duration for a speed-based tween (called from Startup).</summary>
