@@ -18,7 +18,7 @@ public abstract class Collider2D : Behaviour
     internal bool shapeDirty = true;
     internal Rigidbody2D? body;
     internal bool bodyDirty = true;
-    internal bool syncQueued;
+    internal PhysicsWorld2D? syncQueuedIn;
     internal float z;
 
     // Per-query scratch, keyed by the world's stamps.

@@ -136,9 +136,7 @@ public sealed partial class PhysicsWorld2D
         c.bodyDirty = true;
         if (c is TilemapCollider2D) contentColliders.Add(c);
         (c.owner.transform.physicsColliders ??= new List<Collider2D>(1)).Add(c);
-        // Queued even when the flag says so: it may still stand in the queue of a world it left.
-        c.syncQueued = true;
-        syncQueue.Add(c);
+        QueueSync(c);
     }
 
     internal void Unregister(Collider2D c)
@@ -206,8 +204,10 @@ public sealed partial class PhysicsWorld2D
 
     internal void QueueSync(Collider2D c)
     {
-        if (c.syncQueued) return;
-        c.syncQueued = true;
+        // Once per world: a collider switched off and on again while queued keeps its place (the world at
+        // rest, time stopped, would otherwise let the queue grow).
+        if (ReferenceEquals(c.syncQueuedIn, this)) return;
+        c.syncQueuedIn = this;
         syncQueue.Add(c);
     }
 
@@ -227,8 +227,7 @@ public sealed partial class PhysicsWorld2D
         for (int i = 0; i < syncQueue.Count; i++)
         {
             var c = syncQueue[i];
-            if (!ReferenceEquals(c.world, this)) continue;
-            c.syncQueued = false;
+            if (ReferenceEquals(c.syncQueuedIn, this)) c.syncQueuedIn = null;
             SyncCollider(c);
         }
         syncQueue.Clear();
