@@ -47,7 +47,7 @@ public class EventBusBenchmarks
     public void Setup()
     {
         Log.Console = null;
-        host = new EngineHost(new ManualClock(), Path.GetTempPath());
+        host = GameBoot.CreateHost(new ManualClock(), Path.GetTempPath());
         EventManage.Instance.Clear();
         for (int i = 0; i < Movers; i++) movers.Add(new GameObject("mover" + i).AddComponent<Mover>());
         for (int i = 0; i < Spawners; i++) new GameObject("spawner" + i).AddComponent<Spawner>();

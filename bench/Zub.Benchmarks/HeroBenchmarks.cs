@@ -18,7 +18,7 @@ public class HeroBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new EngineHost(new ManualClock(), Path.GetTempPath());
+        host = GameBoot.CreateHost(new ManualClock(), Path.GetTempPath());
         LayerCollisionMatrix.Apply(Physics2D.IgnoreLayerCollision);
         var grid = new GameObject("Grid").AddComponent<Grid>();
         grid.cellSize = new Vector3(0.6f, 0.6f, 0f);

@@ -20,7 +20,7 @@ public class LevelBuildBenchmarks
         var biggest = new DirectoryInfo(Path.Combine(content, "LevelJsonData")).GetFiles("Level*.json").OrderByDescending(f => f.Length).First();
         largest = int.Parse(Path.GetFileNameWithoutExtension(biggest.Name)["Level".Length..], System.Globalization.CultureInfo.InvariantCulture);
         text = File.ReadAllText(biggest.FullName);
-        host = new EngineHost(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-bench", Guid.NewGuid().ToString("N")));
+        host = GameBoot.CreateHost(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-bench", Guid.NewGuid().ToString("N")));
         host.Assets.ContentRoot = content;
         Log.Console = null;
         SceneDataManage.CurrentScene = MyScene.Ingame;

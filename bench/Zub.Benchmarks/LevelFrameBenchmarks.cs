@@ -17,7 +17,7 @@ public class LevelFrameBenchmarks
         string content = LevelContent.Find();
         var biggest = new DirectoryInfo(Path.Combine(content, "LevelJsonData")).GetFiles("Level*.json").OrderByDescending(f => f.Length).First();
         int level = int.Parse(Path.GetFileNameWithoutExtension(biggest.Name)["Level".Length..], System.Globalization.CultureInfo.InvariantCulture);
-        host = new EngineHost(new ManualClock(), dataFolder);
+        host = GameBoot.CreateHost(new ManualClock(), dataFolder);
         host.Assets.ContentRoot = content;
         Log.Console = null;
         PhysicsSetup.Apply();

@@ -15,7 +15,7 @@ public class LocalizationBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new EngineHost(new ManualClock(), Path.GetTempPath());
+        host = GameBoot.CreateHost(new ManualClock(), Path.GetTempPath());
         terms = Resources.Load<TextAsset>(ScriptLocalization.TermsPath)!;
         ScriptLocalization.Load(terms);
         ScriptLocalization.CurrentLanguage = "vi";

@@ -15,7 +15,7 @@ public class MapDataBenchmarks
     public void Setup()
     {
         Directory.CreateDirectory(folder);
-        host = new EngineHost(new ManualClock(), folder);
+        host = GameBoot.CreateHost(new ManualClock(), folder);
         Log.Enabled = false;
         var map = MapDataManage.Instance;
         for (int i = 0; i < 135; i += 2) map.CollectStar(i, 1);

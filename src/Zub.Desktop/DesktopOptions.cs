@@ -5,7 +5,7 @@ namespace Zub.Desktop;
 
 /// <summary>The command line: <c>--frames N</c> quits after N frames, <c>--screenshot out.png</c> saves the last one,
 /// <c>--fixture</c> shows the drawing fixture, <c>--level N [--camera-x X | --demo-run]</c> one built level, still or run
-/// through by the scripted player.</summary>
+/// through by the scripted player, <c>--ad-preview consent|banner|interstitial|rewarded</c> one ad stand-in.</summary>
 public sealed class DesktopOptions
 {
     public int Frames { get; private set; }
@@ -18,6 +18,8 @@ public sealed class DesktopOptions
     public bool DemoRun { get; private set; }
     /// <summary>Shows the drawing fixture instead of the game (window tests).</summary>
     public bool Fixture { get; private set; }
+    /// <summary>Opens one of the ad stand-ins over the splash (looking at them, window tests).</summary>
+    public string? AdPreview { get; private set; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -49,6 +51,10 @@ public sealed class DesktopOptions
                     break;
                 case "--fixture":
                     o.Fixture = true;
+                    break;
+                case "--ad-preview" when next != null && Zub.Game.AdStandInPreview.Kinds.Contains(next):
+                    o.AdPreview = next;
+                    i++;
                     break;
                 default:
                     Log.Warning($"Ignoring command-line option \"{a}\"");

@@ -8,7 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args);
-        using var host = new EngineHost(new StopwatchClock());
+        using var host = GameBoot.CreateHost(new StopwatchClock());
         using var window = new GameWindow(host, options);
         if (!window.Open()) return 1;
         GameBoot.Start(host);
@@ -16,6 +16,10 @@ public static class Program
         {
             RenderFixtureScene.Register();
             SceneManager.LoadScene(RenderFixtureScene.Index);
+        }
+        else if (options.AdPreview is { } adPreview)
+        {
+            AdStandInPreview.Show(host, adPreview);
         }
         else if (options.Level is { } level)
         {

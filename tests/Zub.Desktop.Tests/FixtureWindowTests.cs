@@ -1,4 +1,5 @@
 using Zub.Engine;
+using Zub.Game;
 
 namespace Zub.Desktop.Tests;
 

@@ -17,7 +17,7 @@ public abstract class HostFixture : IDisposable
         Log.Console = null;
         listener = (level, text) => logLines.Add((level, text));
         Log.Line += listener;
-        host = new EngineHost(new ManualClock(), dataFolder);
+        host = GameBoot.CreateHost(new ManualClock(), dataFolder);
     }
 
     protected int LogCount(string fragment) => logLines.Count(l => l.text.Contains(fragment, StringComparison.Ordinal));

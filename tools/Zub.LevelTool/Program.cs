@@ -40,7 +40,7 @@ public static class Program
 
     public static int Generate(string content)
     {
-        using var host = new EngineHost(new ManualClock(), Path.GetTempPath());
+        using var host = GameBoot.CreateHost(new ManualClock(), Path.GetTempPath());
         Directory.CreateDirectory(Path.Combine(content, "LevelJsonData"));
         Directory.CreateDirectory(Path.Combine(content, "NoelJsonLevel"));
         for (int n = 1; n <= AdventureLevels; n++)
@@ -60,7 +60,7 @@ public static class Program
 
     public static int Validate(string content)
     {
-        using var host = new EngineHost(new ManualClock(), Path.GetTempPath());
+        using var host = GameBoot.CreateHost(new ManualClock(), Path.GetTempPath());
         return Validate(content, host);
     }
 

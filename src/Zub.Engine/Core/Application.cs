@@ -15,19 +15,20 @@ public static class Application
     public static string platform => "desktop";
 
     /// <summary>The player's data folder: $XDG_DATA_HOME/zub, else ~/.local/share/zub (the host may set another).</summary>
-    public static string persistentDataPath => EngineHost.Current?.DataFolder ?? DataFolders.Default();
+    public static string persistentDataPath => EngineHost.Current?.DataFolder ?? DataFolders.Default(new EngineOptions().DataFolderName);
 
     public static void Quit() => EngineHost.Current?.RequestQuit();
 }
 
 public static class DataFolders
 {
-    public static string Default()
+    /// <summary>The data folder named <paramref name="name"/> under $XDG_DATA_HOME, else ~/.local/share.</summary>
+    public static string Default(string name)
     {
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "zub");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, name);
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "zub");
+        return Path.Combine(home, ".local", "share", name);
     }
 }
 

@@ -16,11 +16,15 @@ public sealed class EngineHost : IDisposable
     private double startNow;
     private double fixedAccumulator;
     private bool disposed;
+    private object?[] states = new object?[16];
 
-    public EngineHost(IClock? clock = null, string? dataFolder = null, int seed = 12345)
+    public EngineHost(IClock? clock = null, string? dataFolder = null, int seed = 12345, EngineOptions? options = null)
     {
         this.clock = clock ?? new StopwatchClock();
-        DataFolder = dataFolder ?? DataFolders.Default();
+        Options = options ?? new EngineOptions();
+        DataFolder = dataFolder ?? DataFolders.Default(Options.DataFolderName);
+        SortingLayerNames = new SortingLayerTable(Options.SortingLayers);
+        LayerNames = LayerMask.CreateNames(Options.LayerNames);
         current = this;
         Time = new EngineTime();
         Lifecycle = new Lifecycle(this);
@@ -68,6 +72,39 @@ public sealed class EngineHost : IDisposable
     internal SceneTable Scenes { get; }
 
     public string DataFolder { get; }
+    public EngineOptions Options { get; }
+
+    /// <summary>This host's sorting layers, back to front.</summary>
+    public SortingLayerTable SortingLayerNames { get; }
+
+    /// <summary>This host's physics layer names by number.</summary>
+    internal string[] LayerNames { get; }
+
+    /// <summary>The gravity a particle system's modifier of 1 means.</summary>
+    public Vector2 ParticleGravity { get; set; } = new(0f, -9.81f);
+
+    /// <summary>Measures texts for layout: the window's font, else an average glyph width.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = TextMetrics.Approximate;
+
+    /// <summary>
+    /// State of the layers above the engine that lives as long as this host (session flags, build lists):
+    /// one object per type, made on first use, so a new host starts clean.
+    /// </summary>
+    public T State<T>()
+        where T : class, new()
+    {
+        int slot = StateSlot<T>.Index;
+        if (slot >= states.Length) Array.Resize(ref states, Math.Max(slot + 1, states.Length * 2));
+        return (T)(states[slot] ??= new T());
+    }
+
+    // One array index per state type, fixed for the process, so a read is an array access.
+    private static int stateSlots;
+
+    private static class StateSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref stateSlots) - 1;
+    }
     public string Version { get; set; } = "1.0.0";
     public int TargetFrameRate { get; set; } = 60;
     public bool Focused { get; private set; } = true;
@@ -230,7 +267,10 @@ public sealed class EngineHost : IDisposable
         Paused = paused;
         current = this;
         Lifecycle.BroadcastApplication(b => b.OnApplicationPause(paused), "OnApplicationPause");
-        if (paused) RunEndOfFrameHooks();
+        if (!paused) return;
+        RunEndOfFrameHooks();
+        // A paused game may be killed without another word: nothing may wait in the writer.
+        WaitForStoreWrites();
     }
 
     /// <summary>The window gained or lost focus.</summary>
@@ -251,6 +291,14 @@ public sealed class EngineHost : IDisposable
         current = this;
         Lifecycle.BroadcastApplication(b => b.OnApplicationQuit(), "OnApplicationQuit");
         RunEndOfFrameHooks();
+        WaitForStoreWrites();
+    }
+
+    /// <summary>Blocks until every change handed to the stores' background writers is on disk.</summary>
+    public void WaitForStoreWrites()
+    {
+        Settings.WaitForWriter();
+        Saves.WaitForWriter();
     }
 
     private void FlushStores()
@@ -263,6 +311,7 @@ public sealed class EngineHost : IDisposable
     {
         if (disposed) return;
         FlushStores();
+        WaitForStoreWrites();
         Audio.Shutdown();
         disposed = true;
         if (ReferenceEquals(current, this)) current = null;

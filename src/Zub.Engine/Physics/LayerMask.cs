@@ -1,9 +1,14 @@
 namespace Zub.Engine;
 
-/// <summary>A set of the 32 physics layers, bit n for layer n. The game names its layers through <see cref="SetLayerName"/>.</summary>
+/// <summary>
+/// A set of the 32 physics layers, bit n for layer n. Names belong to the running host: its program gives them in
+/// <see cref="EngineOptions.LayerNames"/> or through <see cref="SetLayerName"/>.
+/// </summary>
 public struct LayerMask : IEquatable<LayerMask>
 {
-    private static readonly string[] Names = CreateDefaultNames();
+    private static readonly string[] Fallback = CreateNames(new Dictionary<int, string>());
+
+    private static string[] Names => EngineHost.Current?.LayerNames ?? Fallback;
 
     public int value;
 
@@ -12,7 +17,7 @@ public struct LayerMask : IEquatable<LayerMask>
     public static implicit operator int(LayerMask mask) => mask.value;
     public static implicit operator LayerMask(int value) => new(value);
 
-    private static string[] CreateDefaultNames()
+    internal static string[] CreateNames(IReadOnlyDictionary<int, string> given)
     {
         var names = new string[32];
         for (int i = 0; i < names.Length; i++) names[i] = "";
@@ -21,6 +26,10 @@ public struct LayerMask : IEquatable<LayerMask>
         names[2] = "Ignore Raycast";
         names[4] = "Water";
         names[5] = "UI";
+        foreach (var (layer, name) in given)
+        {
+            if (layer is >= 0 and <= 31) names[layer] = name ?? "";
+        }
         return names;
     }
 
@@ -28,7 +37,7 @@ public struct LayerMask : IEquatable<LayerMask>
     public static void SetLayerName(int layer, string? name)
     {
         if (layer < 0 || layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), "layer must be in 0..31");
-        Names[layer] = name ?? "";
+        EngineHost.RequireCurrent().LayerNames[layer] = name ?? "";
     }
 
     /// <summary>Layer number of a name, or -1 when no layer has it.</summary>

@@ -1,17 +1,15 @@
 namespace Zub.Engine;
 
-/// <summary>The sorting layers, back to front. Unknown names draw on "Default".</summary>
+/// <summary>The running host's sorting layers, back to front. Unknown names draw on "Default".</summary>
 public static class SortingLayers
 {
-    private static readonly List<string> Names = new() { "Background", "Default", "Ground", "Enemy", "Character", "Foreground" };
+    private static readonly SortingLayerTable Fallback = new(new[] { "Default" });
 
-    public static IReadOnlyList<string> All => Names;
+    private static SortingLayerTable T => EngineHost.Current?.SortingLayerNames ?? Fallback;
 
-    public static int IndexOf(string name)
-    {
-        int i = Names.IndexOf(name);
-        return i >= 0 ? i : Names.IndexOf("Default");
-    }
+    public static IReadOnlyList<string> All => T.All;
 
-    public static bool Exists(string name) => Names.Contains(name);
+    public static int IndexOf(string name) => T.IndexOf(name);
+
+    public static bool Exists(string name) => T.Exists(name);
 }

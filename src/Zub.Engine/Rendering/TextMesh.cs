@@ -47,12 +47,20 @@ public interface ITextMeasurer
 
 public static class TextMetrics
 {
-    private sealed class Approximate : ITextMeasurer
+    private sealed class AverageGlyph : ITextMeasurer
     {
         public float Measure(string text, float size) => text.Length * size * 0.55f;
     }
 
-    public static ITextMeasurer Measurer { get; set; } = new Approximate();
+    /// <summary>The headless measure: an average glyph width.</summary>
+    public static ITextMeasurer Approximate { get; } = new AverageGlyph();
+
+    /// <summary>The running host's measurer (the headless one without a host).</summary>
+    public static ITextMeasurer Measurer
+    {
+        get => EngineHost.Current?.TextMeasurer ?? Approximate;
+        set => EngineHost.RequireCurrent().TextMeasurer = value;
+    }
 
     public static float Measure(string text, float size) => string.IsNullOrEmpty(text) ? 0f : Measurer.Measure(text, size);
 }

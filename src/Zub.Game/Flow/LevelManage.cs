@@ -3,10 +3,15 @@ using Zub.Engine;
 namespace Zub.Game;
 
 /// <summary>The level scene's manager. Only the revive flag the hero and the camera read so far.</summary>
+[StandIn("the level session")]
 public sealed class LevelManage : SingletonBehivour<LevelManage>
 {
     /// <summary>The attempt restarts at the last checkpoint.</summary>
-    public static bool isRevive;
+    public static bool isRevive
+    {
+        get => GameSession.Current.isRevive;
+        set => GameSession.Current.isRevive = value;
+    }
 
     [NonSerialized] public int tempPoolClears;
 

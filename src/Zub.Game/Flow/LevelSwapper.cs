@@ -10,7 +10,11 @@ namespace Zub.Game;
 public sealed class LevelSwapper : Behaviour
 {
     /// <summary>0-based level index to 0-based level-file index; empty means no swaps.</summary>
-    public static Dictionary<int, int> swapper = new();
+    public static Dictionary<int, int> swapper
+    {
+        get => GameSession.Current.swapper;
+        set => GameSession.Current.swapper = value;
+    }
 
     public int fragment = 3;
 

@@ -1,17 +1,22 @@
 using KaviNet;
+using Zub.Engine;
 
 namespace Zub.Game;
 
 /// <summary>The game's outlets: the toast, the server logs, the account, the session and the ads facade.</summary>
 public sealed class ProgressOutlets : IProgressOutlets
 {
-    private static IProgressOutlets current = new ProgressOutlets();
+    /// <summary>The running host's outlets.</summary>
+    private sealed class Slot
+    {
+        public IProgressOutlets outlets = new ProgressOutlets();
+    }
 
-    /// <summary>Where the user data and map progress report; tests put a recorder here.</summary>
+    /// <summary>Where the user data and map progress report, for the running host; tests put a recorder here.</summary>
     public static IProgressOutlets Current
     {
-        get => current;
-        set => current = value ?? new ProgressOutlets();
+        get => EngineHost.RequireCurrent().State<Slot>().outlets;
+        set => EngineHost.RequireCurrent().State<Slot>().outlets = value ?? new ProgressOutlets();
     }
 
     public void Toast(string text) => new ToastNotifyData(text).Show();

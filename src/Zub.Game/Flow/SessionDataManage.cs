@@ -8,7 +8,11 @@ namespace Zub.Game;
 /// </summary>
 public sealed class SessionDataManage : SingletonDontDestroy<SessionDataManage>
 {
-    public static int levelSelected;
+    public static int levelSelected
+    {
+        get => GameSession.Current.levelSelected;
+        set => GameSession.Current.levelSelected = value;
+    }
 
     public CheckpointData checkPoint = new(Vector3.zero, -1);
     public bool usedToDart;

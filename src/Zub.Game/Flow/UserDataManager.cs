@@ -48,28 +48,70 @@ public sealed class UserDataManager : Singleton<UserDataManager>
     [PlayerPref(Pref.UserStarter)] public int starterPack;
     [PlayerPref(Pref.RateClicked)] public int rateClicked;
 
-    private static bool languageHooked;
+    /// <summary>Whether this host's language changes are followed yet.</summary>
+    private sealed class LanguageHook
+    {
+        public bool hooked;
+    }
 
     private static IProgressOutlets Outlets => ProgressOutlets.Current;
 
     protected override void Init()
     {
         base.Init();
+        BringLoadedIntoRange();
         zubCount = 1;
-        var bus = EventManage.Instance;
-        if (!HasKey(Pref.UserMusic)) bus.Execute(Key.UpdateMusicSetting, 1);
-        if (!HasKey(Pref.UserSound)) bus.Execute(Key.UpdateSoundSetting, 1);
-        if (!HasKey(Pref.UserName)) bus.Execute(Key.UpdateUserName, "Player");
-        FollowLanguageSetting();
+        // Each first-run default on its own: one that fails costs only itself.
+        InitStep("music default", static () => Default(Pref.UserMusic, Key.UpdateMusicSetting, 1));
+        InitStep("sound default", static () => Default(Pref.UserSound, Key.UpdateSoundSetting, 1));
+        InitStep("name default", static () => Default(Pref.UserName, Key.UpdateUserName, "Player"));
+        InitStep("language", FollowLanguageSetting);
+    }
+
+    private static void Default(Pref pref, Key key, object value)
+    {
+        if (!HasKey(pref)) EventManage.Instance.Execute(key, value);
+    }
+
+    /// <summary>
+    /// A file edited or damaged outside the game may hold any integer: each counter comes back into the
+    /// range its handler keeps it in (the cards have no cap but never go below zero). Not saved here; the
+    /// next change writes the mended value.
+    /// </summary>
+    private void BringLoadedIntoRange()
+    {
+        Mend(ref coin, Pref.UserCoin, Cap);
+        Mend(ref pill, Pref.UserPill, Cap);
+        Mend(ref bulletCount, Pref.UserBulletCount, Cap);
+        Mend(ref dartCount, Pref.UserBullet2, Cap);
+        Mend(ref harveyCount, Pref.UserCharacter2, Cap);
+        Mend(ref character_yellowCard, Pref.UserCardYellow, int.MaxValue);
+        Mend(ref character_redCard, Pref.UserCardRed, int.MaxValue);
+        Mend(ref character_blueCard, Pref.UserCardBlue, int.MaxValue);
+        Mend(ref pet_yellowCard, Pref.PetCardYellow, int.MaxValue);
+        Mend(ref pet_redCard, Pref.PetCardRed, int.MaxValue);
+        Mend(ref pet_blueCard, Pref.PetCardBlue, int.MaxValue);
+        Mend(ref bullet_yellowCard, Pref.BulletCardYellow, int.MaxValue);
+        Mend(ref bullet_redCard, Pref.BulletCardRed, int.MaxValue);
+        Mend(ref bullet_blueCard, Pref.BulletCardBlue, int.MaxValue);
+    }
+
+    private static void Mend(ref int field, Pref key, int max)
+    {
+        if (field >= 0 && field <= max) return;
+        int mended = Clamp(field, max);
+        Log.Warning($"User data: saved {PlayerPrefAttribute.NameOf(key)} {field} is out of 0..{max}; brought to {mended}");
+        field = mended;
     }
 
     /// <summary>The saved language becomes the current one, and a language the player picks is saved.</summary>
     private void FollowLanguageSetting()
     {
-        if (!languageHooked)
+        var hook = EngineHost.RequireCurrent().State<LanguageHook>();
+        if (!hook.hooked)
         {
-            languageHooked = true;
-            // Static, so a manager made again (a test's fresh instance) is the one that saves.
+            hook.hooked = true;
+            // Reads the instance, so a manager made again (a test's fresh instance) is the one that saves.
             ScriptLocalization.LanguageChanged += static language =>
             {
                 if (HasInstance && EngineHost.Current != null) Instance.SaveLanguage(language.Code);

@@ -58,12 +58,8 @@ public sealed class CharacterAdapterController : EventBehaviour
     private CharacterMovementLogic? movement;
     private Tween? speedRestore;
     private Tween? gravityRestore;
-    private float gravityBeforeDying;
-    private bool dyingGravityPending;
     private Tween? tranferRestore;
-    private float gravityBeforeTranfer;
-    private float swimGravityBeforeTranfer;
-    private bool tranferGravityPending;
+    private readonly GravityOverrides overrides = new();
 
     public CharacterController2D? Controller => controller;
 
@@ -138,8 +134,9 @@ public sealed class CharacterAdapterController : EventBehaviour
     private void ReadHorizontal(float dt)
     {
         bool keys = KeysLive;
-        bool right = (keys && (Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.D))) || horSpeedUI > 0f;
-        bool left = !right && ((keys && (Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A))) || horSpeedUI < 0f);
+        // The screen buttons' horizontal input joins the keys and the script read through the input map.
+        bool right = (keys && InputMap.Held(HeroAction.Right)) || horSpeedUI > 0f;
+        bool left = !right && ((keys && InputMap.Held(HeroAction.Left)) || horSpeedUI < 0f);
         bool land = IsLanding;
 
         if (right || left)
@@ -193,9 +190,9 @@ public sealed class CharacterAdapterController : EventBehaviour
     private void ReadJump()
     {
         bool keys = KeysLive;
-        bool pressed = keys && (Input.GetKeyDown(KeyCode.W) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.UpArrow));
-        bool held = keys && (Input.GetKey(KeyCode.W) || Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.UpArrow));
-        bool released = keys && (Input.GetKeyUp(KeyCode.W) || Input.GetKeyUp(KeyCode.Space) || Input.GetKeyUp(KeyCode.UpArrow));
+        bool pressed = keys && InputMap.Down(HeroAction.Jump);
+        bool held = keys && InputMap.Held(HeroAction.Jump);
+        bool released = keys && InputMap.Up(HeroAction.Jump);
 
         if (pressed || inputJumpingDown)
         {
@@ -224,8 +221,7 @@ public sealed class CharacterAdapterController : EventBehaviour
     private void ReadTransfer()
     {
         if (!KeysLive) return;
-        if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.S) || Input.GetKeyDown(KeyCode.T))
-            EventManage.Instance.Execute(EventAttribute.Key.TranferPlayer);
+        if (InputMap.Down(HeroAction.Transfer)) EventManage.Instance.Execute(EventAttribute.Key.TranferPlayer);
     }
 
     private void JumpStep()
@@ -379,10 +375,8 @@ public sealed class CharacterAdapterController : EventBehaviour
     public void IgnoreGravityWhenDying(float dur)
     {
         // A pipe's pause gives way to the death's: the gravity to come back is the one from before the pipe.
-        if (!dyingGravityPending) gravityBeforeDying = tranferGravityPending ? gravityBeforeTranfer : gravity;
-        if (tranferGravityPending) EndIgnoreGravityWhenTranfer();
-        dyingGravityPending = true;
-        gravity = 0f;
+        if (overrides.Holds(GravityOverrides.Source.Pipe)) EndIgnoreGravityWhenTranfer();
+        overrides.Push(GravityOverrides.Source.Death, 0f, null, ref gravity, ref swimGravity);
         velocity = Vector3.zero;
         gravityRestore?.Kill();
         gravityRestore = Tweens.DelayedCall(dur, EndIgnoreGravityWhenDying, unscaled: true);
@@ -393,24 +387,17 @@ public sealed class CharacterAdapterController : EventBehaviour
     {
         gravityRestore?.Kill();
         gravityRestore = null;
-        if (!dyingGravityPending) return;
-        dyingGravityPending = false;
-        gravity = gravityBeforeDying * 1.5f;
+        if (!overrides.Holds(GravityOverrides.Source.Death)) return;
+        overrides.ScaleReal(1.5f);
+        overrides.Pop(GravityOverrides.Source.Death, ref gravity, ref swimGravity);
     }
 
     /// <summary>Gravity off for a pipe; a second pipe before the first ends keeps the gravity from before both.</summary>
     public void IgnoreGravityWhenTranfer(float dur)
     {
         // The death's hang already holds the gravity, and its end brings it back.
-        if (dyingGravityPending) return;
-        if (!tranferGravityPending)
-        {
-            gravityBeforeTranfer = gravity;
-            swimGravityBeforeTranfer = swimGravity;
-            tranferGravityPending = true;
-        }
-        gravity = 0f;
-        swimGravity = 0f;
+        if (overrides.Holds(GravityOverrides.Source.Death)) return;
+        overrides.Push(GravityOverrides.Source.Pipe, 0f, 0f, ref gravity, ref swimGravity);
         velocity = Vector3.zero;
         tranferRestore?.Kill();
         tranferRestore = Tweens.DelayedCall(dur, EndIgnoreGravityWhenTranfer, unscaled: true);
@@ -420,15 +407,14 @@ public sealed class CharacterAdapterController : EventBehaviour
     {
         tranferRestore?.Kill();
         tranferRestore = null;
-        if (!tranferGravityPending) return;
-        tranferGravityPending = false;
-        gravity = gravityBeforeTranfer;
-        swimGravity = swimGravityBeforeTranfer;
+        overrides.Pop(GravityOverrides.Source.Pipe, ref gravity, ref swimGravity);
     }
 
-    public void SetGravity(float value) => gravity = value;
+    /// <summary>The flag pole's gravity while the hero slides down it.</summary>
+    public void SetGravity(float value) => overrides.Push(GravityOverrides.Source.Flag, value, null, ref gravity, ref swimGravity);
 
-    public void ResetGravity() => gravity = gravityCached;
+    /// <summary>Ends the pole's gravity: the gravity from before it comes back.</summary>
+    public void ResetGravity() => overrides.Pop(GravityOverrides.Source.Flag, ref gravity, ref swimGravity);
 
     public void PullFlag(bool pulling)
     {

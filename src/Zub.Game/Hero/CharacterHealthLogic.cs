@@ -4,6 +4,7 @@ using Zub.Engine;
 namespace Zub.Game;
 
 /// <summary>The hero's hit points. Stand-in until damage is built: a kill sets <see cref="dead"/> and kills the hero.</summary>
+[StandIn("damage")]
 public sealed class CharacterHealthLogic : Behaviour, IGameObject
 {
     public float hpBase = HeroTuning.HpBase;

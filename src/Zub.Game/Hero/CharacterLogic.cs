@@ -30,7 +30,11 @@ public sealed class CharacterLogic : EventBehaviour, IGameObject
     [NonSerialized] public Bounds bounds;
 
     /// <summary>The hero ended its last size change Big; carried into the next level.</summary>
-    public static bool isLastMatchMaxScale;
+    public static bool isLastMatchMaxScale
+    {
+        get => GameSession.Current.isLastMatchMaxScale;
+        set => GameSession.Current.isLastMatchMaxScale = value;
+    }
 
     private Vector3 boundsSize;
     private bool wired;
@@ -73,7 +77,7 @@ public sealed class CharacterLogic : EventBehaviour, IGameObject
         CHD.Initialize(this, CH, CM, CA);
         CMC?.Initialize(this, CHD, CM, CA, CH, CAT, mCol);
         CA.Initialize(this, CM, CMC, CAT, animator, mCol, sprite);
-        CM.Initialize(this, CMC, CA, CM, CH, cState, rig, sprite);
+        CM.Initialize(this, CMC, CA, CH, cState, sprite);
         CAT?.Initialize(this, CM, CA);
 
         parent = transform.parent;

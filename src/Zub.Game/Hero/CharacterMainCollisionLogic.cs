@@ -7,6 +7,7 @@ namespace Zub.Game;
 /// The hero's contact rules. Stand-in until the collision rules are built: it holds the switch and the flag
 /// that the movement layer and the death read, and wires nothing else.
 /// </summary>
+[StandIn("the collision rules")]
 public sealed class CharacterMainCollisionLogic : Behaviour, IGameObject
 {
     public bool collisable = true;

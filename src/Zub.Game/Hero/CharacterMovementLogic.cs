@@ -57,13 +57,7 @@ public sealed class CharacterMovementLogic : EventBehaviour, IGameObject, IMovab
     public float BuffBase { get; set; }
     public float BuffTemp { get; set; }
 
-    public bool Immortaling
-    {
-        get => ImmortalDur > 0f;
-        set
-        {
-        }
-    }
+    public bool Immortaling => ImmortalDur > 0f;
 
     /// <summary>Grounded and not holding a jump; setting it false stops the adapter's moving.</summary>
     public bool Moveable
@@ -77,8 +71,8 @@ public sealed class CharacterMovementLogic : EventBehaviour, IGameObject, IMovab
 
     public Vector2 velocity => char2D != null ? new Vector2(char2D.velocity.x, char2D.velocity.y) : Vector2.zero;
 
-    public void Initialize(CharacterLogic cs, CharacterMainCollisionLogic? cmc, CharacterAnimationLogic? ca, CharacterMovementLogic cm,
-        CharacterHealthLogic? ch, CharacterMovementState state, Rigidbody2D? rig, SpriteRenderer? sprite)
+    public void Initialize(CharacterLogic cs, CharacterMainCollisionLogic? cmc, CharacterAnimationLogic? ca, CharacterHealthLogic? ch,
+        CharacterMovementState state, SpriteRenderer? sprite)
     {
         CS = cs;
         CMC = cmc;
@@ -152,18 +146,10 @@ public sealed class CharacterMovementLogic : EventBehaviour, IGameObject, IMovab
         if (MovementBounds == null || cachedMovementBounds == null)
         {
             // The bounds come later: keep the latest area to apply then.
-            pendingBossArea = data.entering ? data : null;
+            pendingBossArea = data.KeptUntilBounds;
             return;
         }
-        if (data.entering)
-        {
-            MovementBounds.left = data.bounds.center.x - data.bounds.extents.x;
-            MovementBounds.right = data.bounds.center.x + data.bounds.extents.x;
-        }
-        else
-        {
-            MovementBounds.Edit(cachedMovementBounds);
-        }
+        data.ApplyTo(MovementBounds, cachedMovementBounds);
     }
 
     [Event(EventAttribute.Key.PunchCharacter)]

@@ -4,7 +4,8 @@ namespace Zub.Engine.Tests.Tilemaps;
 
 public sealed class TilemapRendererTests : IDisposable
 {
-    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
+    private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")),
+        options: new EngineOptions { SortingLayers = new[] { "Background", "Default", "Ground" } });
     private static readonly Texture2D Sheet = new(32, 16, "tiles");
     private static readonly Sprite BrickSprite = new(Sheet, new Rect(0, 0, 16, 16), Vector2.zero, 16f, "brick");
 
@@ -65,7 +66,7 @@ public sealed class TilemapRendererTests : IDisposable
         host.Render.CollectWorld(cam, list);
         // 12.8 × 7.2 units of half-unit cells, the map being 6 units high.
         Assert.Equal(26 * 12, list.Count);
-        Assert.All(Enumerable.Range(0, list.Count), i => Assert.Equal(SortingLayers.IndexOf("Ground"), list[i].layer));
+        Assert.All(Enumerable.Range(0, list.Count), i => Assert.Equal(2, list[i].layer));
     }
 
     private sealed class BrokenRenderer : Renderer

@@ -16,20 +16,13 @@ public abstract class FlowFixture : HostFixture
     protected FlowFixture()
         : base("zub-flow-")
     {
-        ProgressOutlets.Current = outlets;
         FreshRun();
     }
 
-    /// <summary>Forgets every run-long object, as a new start of the game does.</summary>
+    /// <summary>The outlets and the bus recorder on the host just made (a new host starts the game afresh).</summary>
     private void FreshRun()
     {
-        EventManage.Instance.Clear();
-        UserDataManager.ResetInstance();
-        MapDataManage.ResetInstance();
-        RemoteConfigManager.ForgetCache();
-        ScriptLocalization.Reset();
-        LevelSwapper.swapper = new();
-        Constant.modeGame = ModeGame.adventure;
+        ProgressOutlets.Current = outlets;
         bus = new BusRecorder();
     }
 
@@ -37,7 +30,7 @@ public abstract class FlowFixture : HostFixture
     protected void Restart()
     {
         host.Dispose();
-        host = new EngineHost(new ManualClock(), dataFolder);
+        host = GameBoot.CreateHost(new ManualClock(), dataFolder);
         FreshRun();
     }
 
@@ -47,22 +40,16 @@ public abstract class FlowFixture : HostFixture
 
     protected static void Raise(EventAttribute.Key key, params object?[] args) => EventManage.Instance.Execute(key, args);
 
-    /// <summary>The settings as they are on disk now, read by a store of its own.</summary>
-    protected SettingsStore OnDisk() => new(dataFolder);
+    /// <summary>The settings on disk once the background writer has written what it was handed, read by a store of its own.</summary>
+    protected SettingsStore OnDisk()
+    {
+        host.WaitForStoreWrites();
+        return new(dataFolder);
+    }
 
     protected int LogCount(LogLevel level, string fragment) =>
         logLines.Count(l => l.level == level && l.text.Contains(fragment, StringComparison.Ordinal));
 
-    public override void Dispose()
-    {
-        EventManage.Instance.Clear();
-        UserDataManager.ResetInstance();
-        MapDataManage.ResetInstance();
-        RemoteConfigManager.ForgetCache();
-        ScriptLocalization.Reset();
-        ProgressOutlets.Current = null!;
-        base.Dispose();
-    }
 }
 
 /// <summary>What the user data and map progress told the rest of the game.</summary>

@@ -78,6 +78,71 @@ public sealed class EventBusTests : FrameworkFixture
         }
     }
 
+    private sealed class Answering : EventClass<Answering>
+    {
+        [Event(Key.CollectScore)]
+        private int Counted(int add)
+        {
+            Calls.Add("counted " + add);
+            return add * 2;
+        }
+
+        [Event(Key.CollectScore)]
+        private void Plain(int add) => Calls.Add("plain " + add);
+
+        [Event(Key.TimeScale)]
+        private Answering Chained(float s, string a, string b, string c, string d, string e)
+        {
+            Calls.Add("six " + s);
+            return this;
+        }
+    }
+
+    [Fact]
+    public void A_handler_that_returns_a_value_binds_and_runs_beside_the_class_s_other_handlers()
+    {
+        _ = new Answering();
+        Bus.Execute(Key.CollectScore, 3);
+        Bus.Execute(Key.TimeScale, 2f, "a", "b", "c", "d", "e");
+        Assert.Equal(new[] { "counted 3", "plain 3", "six 2" }, Calls);
+        Assert.Empty(logLines);
+    }
+
+    private sealed class Misfit : EventClass<Misfit>
+    {
+        [Event(Key.CollectScore)]
+        private void Score(string add) => Calls.Add(add);
+
+        [Event(Key.SpawnBrickEffect)]
+        private void Brick(BrickEmptyType type) => Calls.Add(type.ToString());
+
+        [Event(Key.TimeScale)]
+        private void Fits(float scale) => Calls.Add("fits");
+
+        [Event(Key.AssignPanel)]
+        private void Unknown(int anything) => Calls.Add("unknown");
+    }
+
+    [Fact]
+    public void Every_listening_class_of_the_game_takes_the_payload_of_each_key_it_binds()
+    {
+        var listeners = EventPayloads.Listeners(typeof(EventManage).Assembly).ToList();
+        Assert.Contains(typeof(UserDataManager), listeners);
+        Assert.Contains(typeof(CharacterMovementLogic), listeners);
+        Assert.Empty(listeners.SelectMany(EventPayloads.Misfits));
+        Assert.Empty(logLines);
+    }
+
+    [Fact]
+    public void A_handler_that_cannot_take_its_key_s_payload_is_named_by_the_check()
+    {
+        Assert.Equal(new[]
+        {
+            "Misfit.Score (CollectScore): parameter add is String, the key carries Int32",
+            "Misfit.Brick (SpawnBrickEffect): takes 1 values, the key carries 2",
+        }, EventPayloads.Misfits(typeof(Misfit)));
+    }
+
     private sealed class Mixed : EventClass<Mixed>
     {
         [Event(Key.BuyCoin)]

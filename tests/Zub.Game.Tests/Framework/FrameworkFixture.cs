@@ -2,17 +2,12 @@ using Zub.Engine;
 
 namespace Zub.Game.Tests.Framework;
 
-/// <summary>A headless host with its own data folder, a clean bus and clean stores, and the log lines it wrote.</summary>
+/// <summary>A headless host with its own data folder (so its own bus, stores and singletons), and the log lines it wrote.</summary>
 public abstract class FrameworkFixture : HostFixture
 {
     protected FrameworkFixture()
         : base("zub-fw-")
     {
-        EventManage.Instance.Clear();
-        PlayerPrefs.DeleteAll();
-        SaveStore.Delete(RemoteConfigManager.REMOTE_CONFIG_KEY);
-        RemoteConfigManager.ForgetCache();
-        ServiceLocator.Clear();
     }
 
     protected static EventManage Bus => EventManage.Instance;
@@ -24,11 +19,5 @@ public abstract class FrameworkFixture : HostFixture
         go = new GameObject(name);
         go.SetActive(false);
         return go.AddComponent<T>();
-    }
-
-    public override void Dispose()
-    {
-        EventManage.Instance.Clear();
-        base.Dispose();
     }
 }

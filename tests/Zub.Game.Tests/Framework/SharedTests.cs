@@ -2,8 +2,6 @@ namespace Zub.Game.Tests.Framework;
 
 public sealed class SharedTests : FrameworkFixture
 {
-    public SharedTests() => Yielder.Clear();
-
     [Theory]
     [InlineData("Ground", true)]
     [InlineData("Stair", true)]

@@ -8,12 +8,7 @@ public sealed class SingletonTests : FrameworkFixture
 {
     private static readonly List<string> Calls = new();
 
-    public SingletonTests()
-    {
-        Calls.Clear();
-        UserLike.ResetInstance();
-        ReaderLike.ResetInstance();
-    }
+    public SingletonTests() => Calls.Clear();
 
     /// <summary>Shaped like the user manager: stored fields, first-run defaults in Init, events raised from Init.</summary>
     private sealed class UserLike : Singleton<UserLike>
@@ -51,6 +46,30 @@ public sealed class SingletonTests : FrameworkFixture
         public readonly ReaderLike seenInConstruction;
 
         public ReaderLike() => seenInConstruction = Instance;
+    }
+
+    /// <summary>An Init whose first step fails, as a store or bus that throws at start-up would.</summary>
+    private sealed class FailingStart : Singleton<FailingStart>
+    {
+        public int pill;
+
+        protected override void Init()
+        {
+            base.Init();
+            InitStep("coin default", static () => throw new InvalidOperationException("store down"));
+            InitStep("pill default", () => pill = 3);
+        }
+    }
+
+    [Fact]
+    public void A_failing_step_of_Init_is_logged_as_an_error_and_the_later_defaults_still_apply()
+    {
+        var made = FailingStart.Instance;
+        Assert.Same(made, FailingStart.Instance);
+        Assert.Equal(3, made.pill);
+        var error = Assert.Single(logLines, l => l.level == LogLevel.Error);
+        Assert.Contains("FailingStart.Init: coin default", error.text);
+        Assert.Contains("store down", error.text);
     }
 
     [Fact]

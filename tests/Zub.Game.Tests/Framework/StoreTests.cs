@@ -104,6 +104,14 @@ public sealed class StoreTests : FrameworkFixture
         Assert.False(SaveLoadHandler.Exist("fw_record"));
     }
 
+    [Fact]
+    public void A_save_of_an_empty_record_answers_false_and_stores_nothing()
+    {
+        Assert.False(SaveLoadHandler.Save<QuilloSDK.RemoteConfigData?>("fw_empty", null));
+        Assert.False(SaveLoadHandler.Exist("fw_empty"));
+        Assert.Equal(1, LogCount("fw_empty"));
+    }
+
     [Theory]
     [InlineData("{\"rankingTop\": 3}", 3)]
     [InlineData("{}", 10)]

@@ -10,12 +10,7 @@ public abstract class HeroFixture : HostFixture
     protected HeroFixture()
         : base("zub-hero-")
     {
-        EventManage.Instance.Clear();
         LayerCollisionMatrix.Apply(Physics2D.IgnoreLayerCollision);
-        LevelManage.isRevive = false;
-        CharacterLogic.isLastMatchMaxScale = false;
-        PreBattlePanel.usePill = PreBattlePanel.useBullet = true;
-        Constant.modeGame = ModeGame.adventure;
         var user = UserDataManager.Instance;
         user.bulletType = user.dartCount = user.pill = user.characterType = user.harveyCount = 0;
     }
@@ -79,9 +74,4 @@ public abstract class HeroFixture : HostFixture
         }
     }
 
-    public override void Dispose()
-    {
-        EventManage.Instance.Clear();
-        base.Dispose();
-    }
 }

@@ -106,6 +106,25 @@ public sealed class HeroTests : HeroFixture
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Gravity_overrides_stack_and_the_last_to_end_gives_the_real_gravity_back(bool pipeEndsFirst)
+    {
+        var stack = new GravityOverrides();
+        float g = -30f, swim = -4f;
+        stack.Push(GravityOverrides.Source.Pipe, 0f, 0f, ref g, ref swim);
+        stack.Push(GravityOverrides.Source.Flag, -7f, null, ref g, ref swim);
+        Assert.Equal((-7f, 0f), (g, swim));
+        var first = pipeEndsFirst ? GravityOverrides.Source.Pipe : GravityOverrides.Source.Flag;
+        stack.Pop(first, ref g, ref swim);
+        Assert.Equal(pipeEndsFirst ? (-7f, -4f) : (0f, 0f), (g, swim));
+        stack.Pop(first, ref g, ref swim);
+        stack.Pop(pipeEndsFirst ? GravityOverrides.Source.Flag : GravityOverrides.Source.Pipe, ref g, ref swim);
+        Assert.Equal((-30f, -4f), (g, swim));
+        Assert.False(stack.Holds(GravityOverrides.Source.Pipe));
+    }
+
+    [Theory]
     [InlineData("a second pipe during the first", HeroTuning.Gravity, HeroTuning.SwimGravity)]
     [InlineData("death during a pipe", HeroTuning.Gravity * 1.5f, HeroTuning.SwimGravity)]
     [InlineData("a pipe during the death hang", HeroTuning.Gravity * 1.5f, HeroTuning.SwimGravity)]

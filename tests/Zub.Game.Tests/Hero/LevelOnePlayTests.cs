@@ -18,17 +18,11 @@ public sealed class LevelOnePlayTests : IDisposable
     {
         this.output = output;
         Directory.CreateDirectory(dataFolder);
-        host = new EngineHost(new ManualClock(), dataFolder);
+        host = GameBoot.CreateHost(new ManualClock(), dataFolder);
         host.Assets.ContentRoot = ContentFolder();
         host.ScreenWidth = 1920;
         host.ScreenHeight = 1080;
         Log.Console = null;
-        EventManage.Instance.Clear();
-        LevelManage.isRevive = false;
-        CharacterLogic.isLastMatchMaxScale = false;
-        PreBattlePanel.usePill = PreBattlePanel.useBullet = true;
-        Constant.modeGame = ModeGame.adventure;
-        CacheLevel.mustSpawnStar = true;
         var user = UserDataManager.Instance;
         user.bulletType = user.dartCount = user.pill = user.characterType = user.harveyCount = 0;
         PhysicsSetup.Apply();
@@ -110,7 +104,6 @@ public sealed class LevelOnePlayTests : IDisposable
 
     public void Dispose()
     {
-        EventManage.Instance.Clear();
         host.Dispose();
         try
         {

@@ -9,16 +9,11 @@ public sealed class ScriptLocalizationTests : IDisposable
     private readonly EngineHost host = new(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
     private readonly List<(LogLevel level, string text)> lines = new();
 
-    public ScriptLocalizationTests()
-    {
-        ScriptLocalization.Reset();
-        Log.Line += Record;
-    }
+    public ScriptLocalizationTests() => Log.Line += Record;
 
     public void Dispose()
     {
         Log.Line -= Record;
-        ScriptLocalization.Reset();
         host.Dispose();
     }
 
@@ -169,10 +164,12 @@ public sealed class ScriptLocalizationTests : IDisposable
     public void Without_a_running_host_texts_are_english_and_the_file_is_read_once_one_runs()
     {
         host.Dispose();
-        ScriptLocalization.CurrentLanguage = "fr";
         Assert.Equal("Loading...", ScriptLocalization.Loading);
 
-        using var next = new EngineHost(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
+        // The language is the host's: a new one starts in English and reads the file once a language is chosen.
+        using var next = GameBoot.CreateHost(new ManualClock(), Path.Combine(Path.GetTempPath(), "zub-tests", Guid.NewGuid().ToString("N")));
+        Assert.Equal("en", ScriptLocalization.CurrentLanguage);
+        ScriptLocalization.CurrentLanguage = "fr";
         Assert.Equal("Chargement...", ScriptLocalization.Loading);
         Assert.Empty(lines);
     }

@@ -99,7 +99,7 @@ public sealed class EndlessBuildTests : WorldFixture
     public void MissingSegmentAnswersNullWithItsLogLine()
     {
         Assert.Null(process.BuildHlw(19, Vector3.zero, false, false));
-        Assert.Equal(1, LogCount("Noel19.json không có trongAssets/_ZUB2/Resources/NoelJsonLevel"));
+        Assert.Equal(1, LogCount("Level file NoelJsonLevel/Noel19 not found"));
     }
 
     [Theory]

@@ -152,6 +152,45 @@ public sealed class LevelBuildTests : WorldFixture
     }
 
     [Fact]
+    public void SpidersSpringMushroomsAndWaterfallsStandUprightWhileTreeMushroomsKeepTheirTemplatesTurn()
+    {
+        var turn = new Vector3(0f, 0f, 30f);
+        foreach (var key in new[] { SpiderKey, SpringMushroomKey, WaterfallKey, TreeMushroomKey }) host.Templates.Load(key)!.transform.localEulerAngles = turn;
+        var data = MinimalLevel();
+        data.grid.tilemapObjectDatas.Add(EveryKind());
+        WriteLevel(Path1, data);
+        var map = process.Build(1, false, false)!.transform.Find("Grid/MapObjects")!;
+
+        foreach (int i in new[] { 4, 5, 9 }) Assert.Equal(Vector3.zero, map.GetChild(i).localEulerAngles);
+        Assert.Equal(turn, map.GetChild(6).localEulerAngles);
+    }
+
+    private sealed class WakeCounter : Behaviour
+    {
+        public static int Wakes;
+
+        protected override void Awake() => Wakes++;
+    }
+
+    [Fact]
+    public void AFreshBuildMakesTheHeroOnceAndAReplayMakesItAnew()
+    {
+        WakeCounter.Wakes = 0;
+        host.Templates.Load(WorldTemplates.HeroKey)!.AddComponent<WakeCounter>();
+        WriteLevel(Path1, MinimalLevel());
+
+        var root = process.Build(1, false, false)!;
+        var hero = root.GetComponent<CacheLevel>()!.Character!;
+        Assert.Equal(1, WakeCounter.Wakes);
+        Assert.True(hero.gameObject.activeInHierarchy);
+        Assert.Single(root.GetComponentsInChildren<CharacterLogic>(true));
+
+        process.Build(1, false, false);
+        Assert.Equal(2, WakeCounter.Wakes);
+        Assert.NotSame(hero, root.GetComponent<CacheLevel>()!.Character);
+    }
+
+    [Fact]
     public void ReplayFromCacheReadsNoFileRearmsEachHookOnceAndKeepsStarFlag()
     {
         var data = MinimalLevel();
@@ -250,7 +289,7 @@ public sealed class LevelBuildTests : WorldFixture
         Assert.True(parked.IsAlive);
         Assert.Same(parked.GetComponent<CacheLevel>(), CacheLevel.cache);
         Assert.False(CacheLevel.mustSpawnStar);
-        if (kind == "missing") Assert.Equal(1, LogCount("Level2.json không có trongAssets/_ZUB2/Resources/LevelJsonData/"));
+        if (kind == "missing") Assert.Equal(1, LogCount("Level file LevelJsonData/Level2 not found"));
         else Assert.True(LogCount("Level2") > 0);
         Assert.Same(parked, process.Build(1, false, false));
     }

@@ -37,7 +37,6 @@ public abstract class WorldFixture : HostFixture
     {
         host.Assets.ContentRoot = dataFolder;
         ProbeHook.Journal.Clear();
-        CacheLevel.mustSpawnStar = true;
         SceneDataManage.CurrentScene = MyScene.Ingame;
         WorldContent.Register(host);
         RegisterProbes();

@@ -28,7 +28,11 @@ public enum ParticleSystemStopBehavior
 public sealed partial class ParticleSystem : Renderer
 {
     /// <summary>The gravity a modifier of 1 means.</summary>
-    public static Vector2 gravity = new(0f, -9.81f);
+    public static Vector2 gravity
+    {
+        get => EngineHost.Current?.ParticleGravity ?? new Vector2(0f, -9.81f);
+        set => EngineHost.RequireCurrent().ParticleGravity = value;
+    }
 
     public bool playOnAwake = true;
     public bool loop = true;

@@ -6,7 +6,8 @@ namespace Zub.Game;
 
 /// <summary>
 /// Calls one handler method with a payload that already fits, through a typed open-instance delegate, so a
-/// call costs one virtual call and one delegate call. Methods with more parameters fall back to a compiled lambda.
+/// call costs one virtual call and one delegate call. Methods with more parameters, and methods that return a value
+/// (the value is dropped), fall back to a compiled lambda.
 /// </summary>
 internal abstract class EventInvoker
 {
@@ -15,7 +16,7 @@ internal abstract class EventInvoker
     public static EventInvoker For(MethodInfo method, Type[] types)
     {
         var owner = method.DeclaringType!;
-        if (!owner.IsValueType && types.Length <= 5)
+        if (!owner.IsValueType && types.Length <= 5 && method.ReturnType == typeof(void))
         {
             Type generic = types.Length switch
             {
@@ -97,7 +98,8 @@ internal abstract class EventInvoker
             var callArgs = new Expression[types.Length];
             for (int i = 0; i < types.Length; i++)
                 callArgs[i] = Expression.Convert(Expression.ArrayIndex(args, Expression.Constant(i)), types[i]);
-            var body = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, callArgs);
+            Expression body = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, callArgs);
+            if (method.ReturnType != typeof(void)) body = Expression.Block(typeof(void), body);
             call = Expression.Lambda<Action<object, object?[]>>(body, target, args).Compile();
         }
 

@@ -37,13 +37,17 @@ public static class SaveLoadHandler
         return true;
     }
 
-    /// <summary>Stores obj under key, replacing any earlier value; a failure is logged and answered false.</summary>
+    /// <summary>Stores obj under key, replacing any earlier value; a failure or refusal is logged and answered false.</summary>
     public static bool Save<T>(string key, T obj)
     {
+        if (obj is null)
+        {
+            Log.Error($"Save store: an empty record under \"{key}\" is not stored");
+            return false;
+        }
         try
         {
-            SaveStore.Save(key, obj);
-            return true;
+            return SaveStore.Save(key, obj);
         }
         catch (Exception ex)
         {

@@ -8,8 +8,11 @@ namespace Zub.Game;
 /// </summary>
 internal static class IdleCopies
 {
-    private static GameObject? staging;
-    private static EngineHost? stagingHost;
+    /// <summary>The running host's staging object.</summary>
+    private sealed class Stage
+    {
+        public GameObject? staging;
+    }
 
     public static GameObject Make(GameObject template, Transform? parent)
     {
@@ -22,12 +25,12 @@ internal static class IdleCopies
 
     private static GameObject Staging()
     {
-        var host = EngineHost.Current;
-        if (staging is not null && staging.IsAlive && ReferenceEquals(host, stagingHost)) return staging;
-        stagingHost = host;
+        var stage = EngineHost.RequireCurrent().State<Stage>();
+        if (stage.staging is { IsAlive: true } staging) return staging;
         staging = new GameObject("PoolStaging");
         staging.SetActive(false);
         EngineObject.DontDestroyOnLoad(staging);
+        stage.staging = staging;
         return staging;
     }
 }

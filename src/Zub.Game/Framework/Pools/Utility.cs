@@ -8,7 +8,16 @@ public static class Utility
     public static class PoolClass
     {
         /// <summary>Where LevelManage parks run-time objects when the scene has no pool; set by the level.</summary>
-        public static Func<Transform?>? LevelPoolTemp { get; set; }
+        public static Func<Transform?>? LevelPoolTemp
+        {
+            get => EngineHost.Current?.State<LevelPool>().find;
+            set => EngineHost.RequireCurrent().State<LevelPool>().find = value;
+        }
+
+        private sealed class LevelPool
+        {
+            public Func<Transform?>? find;
+        }
 
         /// <summary>Runs OnReload on every reset hook the object's IndexCompile gathered (its inactive children's too).</summary>
         public static void RefreshHard(GameObject? obj, bool usePool)

@@ -16,7 +16,19 @@ public static class RemoteConfigManager
 
     private static readonly FieldInfo[] Fields = typeof(RemoteConfigData).GetFields(BindingFlags.Instance | BindingFlags.Public);
 
-    private static RemoteConfigData? _remoteConfigData;
+    /// <summary>The record the running host read or was given.</summary>
+    private sealed class Cached
+    {
+        public RemoteConfigData? record;
+    }
+
+    private static Cached Cache => EngineHost.RequireCurrent().State<Cached>();
+
+    private static RemoteConfigData? _remoteConfigData
+    {
+        get => Cache.record;
+        set => Cache.record = value;
+    }
 
     /// <summary>Read: the record every reader sees. Write (the server's update): checked, cached and saved at once.</summary>
     public static RemoteConfigData Config
@@ -158,7 +170,11 @@ public static class RemoteConfigManager
     /// <summary>For tests: forgets the cached record, as a new run would.</summary>
     internal static void ForgetCache() => _remoteConfigData = null;
 
-    private static void Save(RemoteConfigData record) => SaveLoadHandler.Save(REMOTE_CONFIG_KEY, ToJson(record));
+    private static void Save(RemoteConfigData record)
+    {
+        // The record still holds for this run; the next run reads what was stored before.
+        if (!SaveLoadHandler.Save(REMOTE_CONFIG_KEY, ToJson(record))) Log.Error("Remote configuration could not be stored; it holds for this run only");
+    }
 
     private static bool TryRead(JsonElement e, Type type, out object? value)
     {

@@ -9,5 +9,9 @@ public static class Constant
     public const string KEY_PREFS_NODE_PET = "openTabPet";
 
     /// <summary>The current game mode; the level flow switches it.</summary>
-    public static ModeGame modeGame = ModeGame.adventure;
+    public static ModeGame modeGame
+    {
+        get => GameSession.Current.modeGame;
+        set => GameSession.Current.modeGame = value;
+    }
 }

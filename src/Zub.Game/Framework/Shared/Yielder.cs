@@ -4,29 +4,35 @@ namespace Zub.Game;
 
 /// <summary>
 /// Shared wait objects by duration (the engine's waits are immutable, so one object serves every routine).
-/// The cache is bounded: durations computed at run time must not make it grow without end.
+/// The cache is bounded: durations computed at run time must not make it grow without end. One cache per host.
 /// </summary>
 public static class Yielder
 {
     public const int Capacity = 256;
 
-    private static readonly Dictionary<float, WaitForSeconds> timeInterval = new();
-    private static bool warnedFull;
+    private sealed class Cache
+    {
+        public readonly Dictionary<float, WaitForSeconds> timeInterval = new();
+        public bool warnedFull;
+    }
 
-    public static int CachedCount => timeInterval.Count;
+    private static Cache C => EngineHost.RequireCurrent().State<Cache>();
+
+    public static int CachedCount => C.timeInterval.Count;
 
     /// <summary>The wait for time scaled seconds; durations compare exactly. Past the capacity a fresh, uncached wait.</summary>
     public static WaitForSeconds Get(float time)
     {
-        if (timeInterval.TryGetValue(time, out var wait)) return wait;
+        var c = C;
+        if (c.timeInterval.TryGetValue(time, out var wait)) return wait;
         wait = new WaitForSeconds(time);
-        if (timeInterval.Count < Capacity)
+        if (c.timeInterval.Count < Capacity)
         {
-            timeInterval.Add(time, wait);
+            c.timeInterval.Add(time, wait);
         }
-        else if (!warnedFull)
+        else if (!c.warnedFull)
         {
-            warnedFull = true;
+            c.warnedFull = true;
             Log.Warning($"Yielder holds {Capacity} durations; further ones are not cached");
         }
         return wait;
@@ -34,7 +40,8 @@ public static class Yielder
 
     internal static void Clear()
     {
-        timeInterval.Clear();
-        warnedFull = false;
+        var c = C;
+        c.timeInterval.Clear();
+        c.warnedFull = false;
     }
 }

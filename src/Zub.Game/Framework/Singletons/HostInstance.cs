@@ -3,28 +3,33 @@ using Zub.Engine;
 namespace Zub.Game;
 
 /// <summary>
-/// The recorded instance of a component singleton, with the host it lives in: an instance of another host
-/// (a host per test) or a destroyed one counts as absent.
+/// The recorded instance of a component singleton, kept by the host it lives in: a new host (a host per test)
+/// starts without one, and a destroyed one counts as absent.
 /// </summary>
-internal struct HostInstance<T>
+internal sealed class HostInstance<T>
     where T : EngineObject
 {
-    private EngineHost? host;
+    private T? value;
 
-    public T? Value { get; private set; }
+    private static HostInstance<T>? Of() => EngineHost.Current?.State<HostInstance<T>>();
 
-    public readonly bool IsSet => Value is not null && Value.IsAlive && ReferenceEquals(host, EngineHost.Current);
+    public static bool IsSet => Of()?.value is { IsAlive: true };
 
-    public void Set(T? found)
+    /// <summary>The recorded instance, alive or not.</summary>
+    public static T? Value => Of()?.value;
+
+    public static void Set(T? found)
     {
-        Value = found;
-        host = EngineHost.Current;
+        var slot = Of();
+        if (slot != null) slot.value = found;
     }
 
     /// <summary>The recorded instance; when absent, records and answers what find gives (null when it finds none).</summary>
-    public T? Get(Func<T?> find)
+    public static T? Get(Func<T?> find)
     {
-        if (!IsSet) Set(find());
-        return Value;
+        var slot = Of();
+        if (slot == null) return find();
+        if (slot.value is not { IsAlive: true }) slot.value = find();
+        return slot.value;
     }
 }

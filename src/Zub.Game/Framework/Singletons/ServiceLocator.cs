@@ -1,9 +1,16 @@
+using Zub.Engine;
+
 namespace Zub.Game;
 
-/// <summary>A set of service objects (compared by identity), resolved by type.</summary>
+/// <summary>A set of service objects (compared by identity), resolved by type; one set per running host.</summary>
 public static class ServiceLocator
 {
-    private static readonly HashSet<object> registeredObjects = new(ReferenceEqualityComparer.Instance);
+    private sealed class Registered
+    {
+        public readonly HashSet<object> objects = new(ReferenceEqualityComparer.Instance);
+    }
+
+    private static HashSet<object> registeredObjects => EngineHost.RequireCurrent().State<Registered>().objects;
 
     public static void Register<T>(T obj)
         where T : class => registeredObjects.Add(obj);

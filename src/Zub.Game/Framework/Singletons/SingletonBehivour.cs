@@ -6,8 +6,6 @@ namespace Zub.Game;
 public abstract class SingletonBehivour<T> : EventBehaviour
     where T : SingletonBehivour<T>
 {
-    private static HostInstance<T> recorded;
-
     /// <summary>The recorded instance; when absent or destroyed, looked up again (absent when the scene has none).</summary>
-    public static T? Instance => recorded.Get(static () => EngineObject.FindObjectOfType<T>());
+    public static T? Instance => HostInstance<T>.Get(static () => EngineObject.FindObjectOfType<T>());
 }

@@ -9,22 +9,20 @@ namespace Zub.Game;
 public abstract class SingletonDontDestroy<T> : EventBehaviour
     where T : SingletonDontDestroy<T>
 {
-    private static HostInstance<T> recorded;
-
-    public static T? Instance => recorded.Get(static () => EngineObject.FindObjectOfType<T>());
+    public static T? Instance => HostInstance<T>.Get(static () => EngineObject.FindObjectOfType<T>());
 
     protected override void Awake()
     {
-        if (recorded.IsSet && !ReferenceEquals(recorded.Value, this))
+        if (HostInstance<T>.IsSet && !ReferenceEquals(HostInstance<T>.Value, this))
         {
             Destroy(gameObject);
             return;
         }
-        recorded.Set((T)this);
+        HostInstance<T>.Set((T)this);
         DontDestroyOnLoad(gameObject);
         base.Awake();
     }
 
     /// <summary>True for the copy that stands as the instance (a duplicate is false from its wake on).</summary>
-    protected bool IsInstance => ReferenceEquals(recorded.Value, this);
+    protected bool IsInstance => ReferenceEquals(HostInstance<T>.Value, this);
 }

@@ -7,9 +7,7 @@ namespace Zub.Game;
 public abstract class SingletonPrefab<T> : EventBehaviour
     where T : SingletonPrefab<T>
 {
-    private static HostInstance<T> recorded;
-
-    public static T? Instance => recorded.Get(static () => GetInstance());
+    public static T? Instance => HostInstance<T>.Get(static () => GetInstance());
 
     /// <summary>The first active T in the loaded scenes, else a copy of its template at the root of the current scene.</summary>
     public static T? GetInstance()

@@ -112,19 +112,10 @@ public sealed class CameraFollowLogic : SingletonBehivour<CameraFollowLogic>
         if (data == null) return;
         if (camBounds == null || camBoundsCached == null)
         {
-            pendingBossArea = data.entering ? data : null;
+            pendingBossArea = data.KeptUntilBounds;
             return;
         }
-        if (data.entering)
-        {
-            camBounds.left = data.bounds.center.x - data.bounds.extents.x;
-            camBounds.right = data.bounds.center.x + data.bounds.extents.x;
-        }
-        else
-        {
-            camBounds.left = camBoundsCached.left;
-            camBounds.right = camBoundsCached.right;
-        }
+        data.ApplyTo(camBounds, camBoundsCached);
     }
 
     public void SetBoundsCam(float min, float max)

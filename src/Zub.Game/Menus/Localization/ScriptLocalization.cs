@@ -13,24 +13,38 @@ public static class ScriptLocalization
     /// <summary>Content path of the terms file (content/Localization/terms.json).</summary>
     public const string TermsPath = "Localization/terms";
 
-    private static readonly object Gate = new();
-    private static readonly HashSet<(int language, string term)> Reported = new();
-    private static LocalizationTable? table;
-    private static bool fileUsable;
-    private static int current;
+    /// <summary>The loaded file, the language and the reported terms of one host.</summary>
+    private sealed class State
+    {
+        public readonly object gate = new();
+        public readonly HashSet<(int language, string term)> reported = new();
+        public LocalizationTable? table;
+        public bool fileUsable;
+        public int current;
+        public Action<LocalizationLanguage>? languageChanged;
+    }
+
+    // Without a running host texts come from the built-in English and the language is English.
+    private static readonly State Hostless = new();
+
+    private static State S => EngineHost.Current?.State<State>() ?? Hostless;
 
     /// <summary>Raised after the current language changed (the settings screen and stored setting follow it).</summary>
-    public static event Action<LocalizationLanguage>? LanguageChanged;
+    public static event Action<LocalizationLanguage>? LanguageChanged
+    {
+        add => S.languageChanged += value;
+        remove => S.languageChanged -= value;
+    }
 
     /// <summary>Code of the current language ("en", "vi", "zh-CN"…); setting it accepts a code or a shown name.</summary>
     public static string CurrentLanguage
     {
-        get => LocalizationLanguages.All[current].Code;
+        get => LocalizationLanguages.All[S.current].Code;
         set => SetLanguage(value);
     }
 
     /// <summary>Shown name of the current language ("English", "Tiếng Việt"…).</summary>
-    public static string CurrentLanguageName => LocalizationLanguages.All[current].Name;
+    public static string CurrentLanguageName => LocalizationLanguages.All[S.current].Name;
 
     /// <summary>
     /// Switches the language by code or shown name. An unknown language is refused with a log line and the
@@ -44,9 +58,10 @@ public static class ScriptLocalization
             Log.Warning($"Localization: unknown language \"{nameOrCode}\"; staying with {CurrentLanguage}");
             return false;
         }
-        if (index == current) return true;
-        current = index;
-        var changed = LanguageChanged;
+        var s = S;
+        if (index == s.current) return true;
+        s.current = index;
+        var changed = s.languageChanged;
         if (changed == null) return true;
         var language = LocalizationLanguages.All[index];
         foreach (Action<LocalizationLanguage> listener in changed.GetInvocationList())
@@ -91,11 +106,12 @@ public static class ScriptLocalization
             parsed = LocalizationTable.Parse(asset.text, $"\"{TermsPath}\"", out string? error);
             if (parsed == null) Log.Error($"Localization: {error}; showing English");
         }
-        lock (Gate)
+        var s = S;
+        lock (s.gate)
         {
-            table = parsed ?? LocalizationTable.Empty;
-            fileUsable = parsed != null;
-            Reported.Clear();
+            s.table = parsed ?? LocalizationTable.Empty;
+            s.fileUsable = parsed != null;
+            s.reported.Clear();
         }
     }
 
@@ -103,7 +119,7 @@ public static class ScriptLocalization
     public static string GetTranslation(string term)
     {
         var t = EnsureLoaded();
-        int language = current;
+        int language = S.current;
         if (t.TryGet(term, language, out string text)) return text;
 
         string fallback;
@@ -126,39 +142,42 @@ public static class ScriptLocalization
             unknown = true;
         }
         // A damaged file was reported once already; the fallback for each of its terms is expected.
-        if (fileUsable || unknown) Report(language, term, why);
+        if (S.fileUsable || unknown) Report(language, term, why);
         return fallback;
     }
 
-    /// <summary>Forgets the loaded file, the language and the reported terms (for tests).</summary>
+    /// <summary>Forgets the loaded file, the language and the reported terms of the running host (for tests).</summary>
     internal static void Reset()
     {
-        lock (Gate)
+        var s = S;
+        lock (s.gate)
         {
-            table = null;
-            fileUsable = false;
-            current = 0;
-            Reported.Clear();
+            s.table = null;
+            s.fileUsable = false;
+            s.current = 0;
+            s.reported.Clear();
         }
     }
 
     private static LocalizationTable EnsureLoaded()
     {
-        var t = table;
+        var s = S;
+        var t = s.table;
         if (t != null) return t;
         // Without a running host there is no content folder yet: answer from the built-in English for now.
         if (EngineHost.Current == null) return LocalizationTable.Empty;
-        lock (Gate)
+        lock (s.gate)
         {
-            if (table == null) Load();
-            return table!;
+            if (s.table == null) Load();
+            return s.table!;
         }
     }
 
     private static void Report(int language, string term, string why)
     {
         bool first;
-        lock (Gate) first = Reported.Add((language, term));
+        var s = S;
+        lock (s.gate) first = s.reported.Add((language, term));
         if (first) Log.Warning($"Localization: \"{term}\" {why}");
     }
 

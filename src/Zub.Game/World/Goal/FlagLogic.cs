@@ -6,6 +6,7 @@ namespace Zub.Game;
 /// The end flag as the hero's flag sequence sees it. Stand-in until the goal objects are built: it only
 /// records the pull; the flag's own slide comes with them.
 /// </summary>
+[StandIn("the goal objects")]
 public class FlagLogic : Behaviour
 {
     /// <summary>The flag has reached the bottom of its pole.</summary>

@@ -3,6 +3,7 @@ using Zub.Engine;
 namespace Zub.Game;
 
 /// <summary>One difficulty group at run time.</summary>
+[StandIn("the difficulty groups")]
 public class Difficult
 {
     public Difficulty level;

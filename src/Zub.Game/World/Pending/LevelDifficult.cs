@@ -3,6 +3,7 @@ using Zub.Engine;
 namespace Zub.Game;
 
 /// <summary>On each level root: the extra enemies and the difficulty groups; the group switching comes later.</summary>
+[StandIn("the difficulty groups")]
 public sealed class LevelDifficult : Behaviour, IPooledClass
 {
     public GameObject[] listEnemy = Array.Empty<GameObject>();

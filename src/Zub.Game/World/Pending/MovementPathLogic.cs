@@ -7,6 +7,7 @@ namespace Zub.Game;
 /// template's "Path" child, which stands beside the mover: on the root when the mover is the root, else under
 /// the mover's parent, so the world nodes are taken through that transform.
 /// </summary>
+[StandIn("the moving platforms")]
 public sealed class MovementPathLogic : Behaviour, IPooledClass
 {
     public float moveSpeed = 2f;

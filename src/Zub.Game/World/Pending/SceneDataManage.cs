@@ -3,6 +3,7 @@ using Zub.Engine;
 namespace Zub.Game;
 
 /// <summary>The scene loader; for now only which scene is current, which the level build reads.</summary>
+[StandIn("the scene loader")]
 public sealed class SceneDataManage : SingletonDontDestroy<SceneDataManage>
 {
     public MyScene currentScene = MyScene.Splash;

@@ -1,0 +1,165 @@
+using Zub.Engine;
+
+namespace Zub.Game;
+
+/// <summary>
+/// A tool for looking at and testing play, not part of the game: once the hero is announced it holds right
+/// through the input map and jumps before each gap and step up of the level's "Tilemap", as a player would: a tap
+/// just before a gap and a jump as high as a step needs before it (a full jump carries the hero some 8 units, over
+/// the ledge beyond and into the next gap). Actions pressed in a frame are read by the next one, like keys, in the
+/// window and on a test clock alike.
+/// </summary>
+public sealed class ScriptedRun : EventBehaviour
+{
+    /// <summary>An edge to jump: the ground ends or rises at <see cref="edge"/>; past <see cref="far"/> it is behind.</summary>
+    public readonly record struct Obstacle(float edge, float far, bool isGap, int cells);
+
+    // A step this high is a wall (the level's end); no jump clears it.
+    private const int WallCells = 6;
+
+    /// <summary>How far before a gap (hero centre to edge) the tap is pressed, in world units.</summary>
+    public float gapLead = 1.5f * HeroTuning.CellSize;
+
+    /// <summary>How far before a step of this many cells the jump is pressed, and how long it is held.</summary>
+    public static (float lead, float hold) ForStep(int cells) => cells switch
+    {
+        <= 1 => (2f * HeroTuning.CellSize, 0f),
+        2 => (3f * HeroTuning.CellSize, 0.06f),
+        // Longer than the held rise: a full jump.
+        _ => (4f * HeroTuning.CellSize, 0.3f),
+    };
+
+    [NonSerialized] public CharacterLogic? hero;
+    [NonSerialized] public readonly List<Obstacle> obstacles = new();
+    [NonSerialized] public int jumps;
+    /// <summary>Where the run ends: the foot of the first wall no jump clears, else the ground's right edge.</summary>
+    [NonSerialized] public float end;
+
+    private Tilemap? ground;
+    private float holding = -1f;
+    private float holdFor;
+    private bool running;
+
+    /// <summary>The obstacles whose far side the hero has passed.</summary>
+    public int Cleared
+    {
+        get
+        {
+            if (hero == null) return 0;
+            float x = hero.transform.position.x;
+            int n = 0;
+            foreach (var o in obstacles)
+            {
+                if (x > o.far) n++;
+            }
+            return n;
+        }
+    }
+
+    /// <summary>Reads the ground to run over; the run starts when the hero is announced.</summary>
+    public void Setup(Tilemap ground)
+    {
+        this.ground = ground;
+        obstacles.Clear();
+        obstacles.AddRange(FindObstacles(ground, out end));
+    }
+
+    [Event(EventAttribute.Key.AssignCharacter)]
+    public void OnAssignCharacter(CharacterAssignData data)
+    {
+        if (data?.character == null) return;
+        hero = data.character;
+        running = true;
+    }
+
+    /// <summary>
+    /// The top cell of each column of a map that holds a tile (plane z = 0), by column. Read from the cells the
+    /// map holds, so a level's cost follows its tiles, not how far apart its bounds lie.
+    /// </summary>
+    public static SortedDictionary<int, int> GroundTops(Tilemap map)
+    {
+        var cells = new List<Vector3Int>(map.cellCount);
+        map.GetUsedCells(cells);
+        var tops = new Dictionary<int, int>();
+        foreach (var c in cells)
+        {
+            if (c.z != 0) continue;
+            if (!tops.TryGetValue(c.x, out int top) || c.y > top) tops[c.x] = c.y;
+        }
+        return new SortedDictionary<int, int>(tops);
+    }
+
+    /// <summary>Gaps and steps up of a ground map, left to right, from the top cell of each column.</summary>
+    public static List<Obstacle> FindObstacles(Tilemap map, out float end)
+    {
+        var list = new List<Obstacle>();
+        end = map.CellToWorld(new Vector3Int(map.cellBounds.xMax, 0, 0)).x;
+        float EdgeX(int column) => map.CellToWorld(new Vector3Int(column, 0, 0)).x;
+        bool first = true;
+        int column = 0, t = 0;
+        foreach (var (next, top) in GroundTops(map))
+        {
+            if (!first)
+            {
+                if (next > column + 1)
+                {
+                    // Empty columns between two of ground: a gap, however wide, in one step.
+                    list.Add(new Obstacle(EdgeX(column + 1), EdgeX(next) + 0.3f, true, next - column - 1));
+                }
+                else if (top - t >= WallCells)
+                {
+                    end = EdgeX(next);
+                    break;
+                }
+                else if (top > t)
+                {
+                    list.Add(new Obstacle(EdgeX(next), EdgeX(next) + 0.3f, false, top - t));
+                }
+            }
+            first = false;
+            column = next;
+            t = top;
+        }
+        return list;
+    }
+
+    protected override void Update()
+    {
+        if (!running || hero == null || !hero.IsAlive) return;
+        var mover = hero.GetComponent<CharacterAdapterController>()?.Controller;
+        if (mover == null) return;
+        InputMap.Press(HeroAction.Right);
+
+        if (holding >= 0f)
+        {
+            holding += Time.deltaTime;
+            if (holding < holdFor) return;
+            InputMap.Release(HeroAction.Jump);
+            holding = -1f;
+            return;
+        }
+        if (!mover.isGrounded) return;
+        float x = hero.transform.position.x;
+        foreach (var o in obstacles)
+        {
+            if (x > o.far) continue;
+            var (lead, hold) = o.isGap ? (gapLead, 0f) : ForStep(o.cells);
+            if (o.edge - x <= lead)
+            {
+                InputMap.Press(HeroAction.Jump);
+                holding = 0f;
+                // A tap lets go on the next frame.
+                holdFor = hold;
+                jumps++;
+            }
+            break;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (EngineHost.Current == null) return;
+        InputMap.Release(HeroAction.Right);
+        InputMap.Release(HeroAction.Jump);
+    }
+}

@@ -1,0 +1,5 @@
+namespace Zub.Game;
+
+public interface IEnemy
+{
+}

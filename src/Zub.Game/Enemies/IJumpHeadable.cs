@@ -1,0 +1,6 @@
+namespace Zub.Game;
+
+public interface IJumpHeadable
+{
+    void BeJump();
+}

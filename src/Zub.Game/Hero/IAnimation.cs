@@ -1,0 +1,8 @@
+namespace Zub.Game;
+
+public interface IAnimation
+{
+    float SetBool(string key, bool loop);
+
+    void Play();
+}

@@ -1,0 +1,10 @@
+using System.Collections;
+
+namespace Zub.Game;
+
+public interface IReload
+{
+    bool Ready { get; set; }
+
+    IEnumerator Reload(float duration);
+}

@@ -1,0 +1,8 @@
+namespace Zub.Game;
+
+public interface ILayout<T>
+{
+    List<IItem<T>> Items { get; set; }
+
+    void GenerateItem();
+}

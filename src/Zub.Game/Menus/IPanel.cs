@@ -1,0 +1,8 @@
+namespace Zub.Game;
+
+public interface IPanel
+{
+    void Show();
+
+    void Hide();
+}

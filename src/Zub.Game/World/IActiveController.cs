@@ -1,0 +1,8 @@
+namespace Zub.Game;
+
+public interface IActiveController
+{
+    void OnActive();
+
+    void OnDeactive();
+}

@@ -1,0 +1,43 @@
+using System.Reflection;
+
+namespace Zub.Game.Tests.Framework;
+
+/// <summary>What the game still stands in for, read off in one place: the classes carrying the marker.</summary>
+public sealed class StandInTests
+{
+    // The issue that builds one of these removes its marker and its line here.
+    private static readonly string[] Expected =
+    {
+        "BrickSpringsLogic: the spring bricks",
+        "CharacterAttackLogic: the weapons",
+        "CharacterHealthLogic: damage",
+        "CharacterMainCollisionLogic: the collision rules",
+        "CheckpointParent: the checkpoint order",
+        "Difficult: the difficulty groups",
+        "FlagLogic: the goal objects",
+        "HideTilemap: the hidden tilemaps",
+        "IngamePanel: the head-up display",
+        "LevelDifficult: the difficulty groups",
+        "LevelManage: the level session",
+        "MovementPathLogic: the moving platforms",
+        "NotifyPanelData: the notice panel",
+        "PreBattlePanel: the pre-battle screen",
+        "SceneDataManage: the scene loader",
+        "ToastNotifyData: the toast panel",
+        "WaterTool: the water",
+    };
+
+    private static IEnumerable<(Type type, StandInAttribute mark)> Marked() =>
+        typeof(StandInAttribute).Assembly.GetTypes()
+            .Select(t => (type: t, mark: t.GetCustomAttribute<StandInAttribute>()))
+            .Where(p => p.mark != null)
+            .Select(p => (p.type, p.mark!));
+
+    [Fact]
+    public void The_stand_ins_are_the_listed_classes_each_saying_what_it_waits_for()
+    {
+        var found = Marked().Select(p => $"{p.type.Name}: {p.mark.Until}").OrderBy(s => s, StringComparer.Ordinal).ToArray();
+        Assert.Equal(Expected, found);
+        Assert.All(Marked(), p => Assert.False(string.IsNullOrWhiteSpace(p.mark.Until), p.type.Name));
+    }
+}
