@@ -13,9 +13,10 @@ internal sealed class SpatialHash
     private const int MaxCellsPerShape = 2048;
 
     /// <summary>
-    /// Coordinates the world holds, either way on both axes: a hundred times the widest level, and small enough
-    /// that every cell number and every cell loop stays far inside an int. Shapes beyond it are not filed and
-    /// queries reaching past it are cut to it, so no float (NaN and infinities included) can wrap a loop.
+    /// Coordinates the world holds, either way on both axes: thousands of times the widest level (under 300
+    /// units), ten times what a level file may place, and small enough that every cell number and cell loop
+    /// stays far inside an int. Shapes beyond it are not filed and queries reaching past it are cut to it, so
+    /// no float (NaN and infinities included) can wrap a loop.
     /// </summary>
     public const float MaxCoordinate = 1_000_000f;
 
