@@ -4,13 +4,13 @@ using Zub.Engine;
 namespace Zub.Desktop;
 
 /// <summary>The command line: <c>--frames N</c> quits after N frames, <c>--screenshot out.png</c> saves the last one,
-/// <c>--fixture</c> shows the drawing fixture, <c>--level N [--camera-x X | --demo-run]</c> one built level, still or run
-/// through by the scripted player, <c>--ad-preview consent|banner|interstitial|rewarded</c> one ad stand-in.</summary>
+/// <c>--fixture</c> shows the drawing fixture, <c>--fixed-step</c> moves game time one 60th of a second a frame, <c>--level N</c> plays level N from the boot
+/// through its countdown, <c>--level N --camera-x X | --demo-run</c> shows it built, still or run through by the scripted player, <c>--ad-preview consent|banner|interstitial|rewarded</c> one ad stand-in.</summary>
 public sealed class DesktopOptions
 {
     public int Frames { get; private set; }
     public string? Screenshot { get; private set; }
-    /// <summary>Shows one built adventure level instead of the game (looking at levels).</summary>
+    /// <summary>The adventure level to play after the boot; with a camera position or the demo run, only shown.</summary>
     public int? Level { get; private set; }
     /// <summary>With <see cref="Level"/>: where the camera looks; else just ahead of the hero.</summary>
     public float? CameraX { get; private set; }
@@ -20,6 +20,8 @@ public sealed class DesktopOptions
     public bool Fixture { get; private set; }
     /// <summary>Opens one of the ad stand-ins over the splash (looking at them, window tests).</summary>
     public string? AdPreview { get; private set; }
+    /// <summary>Game time moves 1/60 s a frame instead of following the wall clock (the same picture on a busy machine).</summary>
+    public bool FixedStep { get; private set; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -48,6 +50,9 @@ public sealed class DesktopOptions
                     break;
                 case "--demo-run":
                     o.DemoRun = true;
+                    break;
+                case "--fixed-step":
+                    o.FixedStep = true;
                     break;
                 case "--fixture":
                     o.Fixture = true;

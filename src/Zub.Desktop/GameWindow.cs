@@ -13,6 +13,7 @@ internal sealed class GameWindow : IDisposable
 {
     private readonly EngineHost host;
     private readonly DesktopOptions options;
+    private readonly FixedStepClock? fixedStep;
     private readonly InputFeeder input = new();
     private readonly DrawList world = new();
     private readonly DrawList screen = new();
@@ -26,10 +27,11 @@ internal sealed class GameWindow : IDisposable
     private int appliedFps = int.MinValue;
     private bool open;
 
-    public GameWindow(EngineHost host, DesktopOptions options)
+    public GameWindow(EngineHost host, DesktopOptions options, FixedStepClock? fixedStep = null)
     {
         this.host = host;
         this.options = options;
+        this.fixedStep = fixedStep;
     }
 
     public int VirtualWidth => Letterbox.DefaultWidth;
@@ -91,6 +93,7 @@ internal sealed class GameWindow : IDisposable
             input.Feed(host.Input, box);
 
             BeginDrawing();
+            fixedStep?.Tick();
             host.RunFrame();
             ClearBackground(Color.Black);
             var src = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);

@@ -8,10 +8,13 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args);
-        using var host = GameBoot.CreateHost(new StopwatchClock());
-        using var window = new GameWindow(host, options);
+        var fixedStep = options.FixedStep ? new FixedStepClock() : null;
+        using var host = GameBoot.CreateHost(fixedStep ?? (IClock)new StopwatchClock());
+        using var window = new GameWindow(host, options, fixedStep);
         if (!window.Open()) return 1;
-        GameBoot.Start(host);
+        // The game in play prints no log line; the looking tools keep theirs.
+        bool looking = options.Fixture || options.AdPreview != null || options.DemoRun || options.CameraX.HasValue;
+        GameBoot.Start(host, switchLogOff: !looking);
         if (options.Fixture)
         {
             RenderFixtureScene.Register();
@@ -24,7 +27,8 @@ public static class Program
         else if (options.Level is { } level)
         {
             if (options.DemoRun) LevelPreviewScene.ShowRun(host, level);
-            else LevelPreviewScene.Show(host, level, options.CameraX);
+            else if (options.CameraX.HasValue) LevelPreviewScene.Show(host, level, options.CameraX);
+            else SelectedLevelStart.Arrange(level);
         }
         window.Run();
         // Stores write what they hold before the window goes.

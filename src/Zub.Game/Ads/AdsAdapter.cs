@@ -54,13 +54,21 @@ public static partial class AdsAdapter
 
     public static bool AdsIsReady() => QuilloMediation.IsRewardedVideoReady();
 
+    /// <summary>Each banner call as it is asked, true to show (tests follow the panels' banner rule by it).</summary>
+    public static event Action<bool>? BannerCalled;
+
     public static void ShowBanner()
     {
+        BannerCalled?.Invoke(true);
         if (UserDataManager.Instance.removeAds == 1) return;
         QuilloMediation.ShowBanner();
     }
 
-    public static void HideBanner() => QuilloMediation.HideBanner();
+    public static void HideBanner()
+    {
+        BannerCalled?.Invoke(false);
+        QuilloMediation.HideBanner();
+    }
 
     /// <summary>The game's mediation settings: all three units on, banner at the bottom.</summary>
     private static void RegisterSettings()

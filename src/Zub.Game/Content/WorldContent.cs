@@ -42,6 +42,12 @@ public static class WorldContent
         if (!host.Templates.Has(WorldTemplates.HeroPath)) Register(host);
         var go = new GameObject("CompileProcess");
         EngineObject.DontDestroyOnLoad(go);
+        return AddCompileProcess(go, host);
+    }
+
+    /// <summary>Makes go the build process with its sprite and template registries.</summary>
+    public static CompileProcess AddCompileProcess(GameObject go, EngineHost host)
+    {
         var process = go.AddComponent<CompileProcess>();
         var sprites = go.AddComponent<SpriteMapping>();
         sprites.zones.AddRange(Zones());

@@ -207,6 +207,11 @@ public static class WorldTemplates
         var r = Sprite(go, WorldArt.Item(WorldArt.BrickSpriteName(type, look)), "Ground", 2);
         if (type is BrickType.CoinHidden or BrickType.EmptyHidden) r.color = new Color(1f, 1f, 1f, 0f);
         Box(go, new Vector2(0.6f, 0.6f), Vector2.zero, false);
+        go.AddComponent<BrickHealthLogic>().type = type;
+        if (type == BrickType.Coin) go.AddComponent<EntityActiveController>().range = CoinBrickReach;
         return go;
     }
+
+    /// <summary>How near the hero comes before a coin brick takes part in play (it then may carry a star).</summary>
+    public const float CoinBrickReach = 10f;
 }

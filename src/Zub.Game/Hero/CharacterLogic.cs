@@ -171,7 +171,9 @@ public sealed class CharacterLogic : EventBehaviour, IGameObject
     {
         CM?.KillGameObject();
         CA?.KillGameObject();
-        Log.Info("hero died (music stop and death sound come with the sound manager)");
+        var sound = SoundManager.Instance;
+        sound?.StopSound(SoundType.AudioBgInGame);
+        sound?.PlaySound(SoundType.PlayerDie, false);
         var panel = IngamePanel.Instance;
         if (panel != null) panel.posDie = transform.position;
     }

@@ -54,7 +54,7 @@ public sealed class AdsAdapterTests : FlowFixture
         AdsAdapter.ShowVideoReward(() => calls++, () => calls++, "revive");
         Assert.Equal(0, calls);
         Assert.Equal(1, LogCount(LogLevel.Info, AdsAdapter.VideoNotAvailableLog));
-        Assert.Equal(1, LogCount(LogLevel.Info, "Notice: " + ScriptLocalization.Video_Not_Available));
+        Assert.Equal(1, StandInCalls.Count("NotifyPanelData.Show " + ScriptLocalization.Video_Not_Available));
     }
 
     [Fact]

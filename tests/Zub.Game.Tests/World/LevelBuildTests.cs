@@ -253,10 +253,14 @@ public sealed class LevelBuildTests : WorldFixture
         WriteLevel(Path1, MinimalLevel());
         WriteLevel(Path2, MinimalLevel());
         var manage = new GameObject("LevelManage").AddComponent<LevelManage>();
+        // Only its parking place is wanted here, not an attempt of its own.
+        manage.enabled = false;
+        manage.poolTemp = new GameObject("PoolTemp").transform;
+        var parked = new GameObject("Bullet");
+        parked.transform.SetParent(manage.poolTemp);
         var first = process.Build(1, false, false)!;
         CacheLevel.Add(first);
         CacheLevel.mustSpawnStar = false;
-        int clears = manage.tempPoolClears;
 
         var second = process.Build(2, false, false)!;
         host.Step();
@@ -264,7 +268,7 @@ public sealed class LevelBuildTests : WorldFixture
         Assert.False(first.IsAlive);
         Assert.Equal("Level2", second.name);
         Assert.True(CacheLevel.mustSpawnStar);
-        Assert.Equal(clears + 1, manage.tempPoolClears);
+        Assert.False(parked.IsAlive);
         Assert.Same(second.GetComponent<CacheLevel>(), CacheLevel.cache);
     }
 

@@ -7,18 +7,6 @@ public static class Utility
     /// <summary>Resets of pooled and replayed objects.</summary>
     public static class PoolClass
     {
-        /// <summary>Where LevelManage parks run-time objects when the scene has no pool; set by the level.</summary>
-        public static Func<Transform?>? LevelPoolTemp
-        {
-            get => EngineHost.Current?.State<LevelPool>().find;
-            set => EngineHost.RequireCurrent().State<LevelPool>().find = value;
-        }
-
-        private sealed class LevelPool
-        {
-            public Func<Transform?>? find;
-        }
-
         /// <summary>Runs OnReload on every reset hook the object's IndexCompile gathered (its inactive children's too).</summary>
         public static void RefreshHard(GameObject? obj, bool usePool)
         {
@@ -48,7 +36,8 @@ public static class Utility
             {
                 var pool = ObjectPool.Instance;
                 if (pool != null && pool.poolTemp != null) return pool.poolTemp;
-                return LevelPoolTemp?.Invoke();
+                var level = LevelManage.Instance;
+                return level != null ? level.poolTemp : null;
             }
         }
 

@@ -9,6 +9,9 @@ public abstract class SingletonPrefab<T> : EventBehaviour
 {
     public static T? Instance => HostInstance<T>.Get(static () => GetInstance());
 
+    /// <summary>The instance when one was made (shown or not), without making one.</summary>
+    public static T? Existing => HostInstance<T>.IsSet ? HostInstance<T>.Value : null;
+
     /// <summary>The first active T in the loaded scenes, else a copy of its template at the root of the current scene.</summary>
     public static T? GetInstance()
     {

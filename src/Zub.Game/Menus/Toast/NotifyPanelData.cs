@@ -1,14 +1,12 @@
-using Zub.Engine;
-
 namespace Zub.Game;
 
-/// <summary>A floating notice's text. The notice panel is not built yet: showing one only writes its text to the log.</summary>
+/// <summary>Opens the notice popup with a message. Until the popup is built, the opening is only recorded.</summary>
 [StandIn("the notice panel")]
-public class NotifyPanelData
+public class NotifyPanelData : PanelData
 {
     public string str;
 
     public NotifyPanelData(string str) => this.str = str ?? "";
 
-    public void Show() => Log.Info("Notice: " + str);
+    public override void Show() => StandInCalls.Record(nameof(NotifyPanelData) + ".Show " + str);
 }
