@@ -9,6 +9,7 @@ public static class GameContent
     {
         WorldContent.Register(host);
         LoadingPanelTemplate.Register(host);
+        IngamePanelTemplate.Register(host);
         SplashScene.Register(host, switchLogOff);
         HomeScene.Register();
         LevelScene.Register();

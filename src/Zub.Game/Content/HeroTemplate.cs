@@ -100,6 +100,7 @@ public static class HeroTemplate
         movement.stopPar = Effect(root, "StopDust", new Color(0.85f, 0.8f, 0.7f, 0.9f), 5, 0f);
         movement.dJumpPar = Effect(root, "DoubleJump", new Color(1f, 1f, 1f, 0.9f), 10, 0f);
         movement.swimPar = Effect(root, "Bubbles", new Color(0.8f, 0.95f, 1f, 0.8f), 0, 4f);
+        movement.swimPar.gameObject.AddComponent<CharacterBubbleLogic>();
 
         var anim = root.AddComponent<CharacterAnimationLogic>();
         var rules = root.AddComponent<CharacterMainCollisionLogic>();

@@ -12,6 +12,7 @@ public static class WorldContent
         foreach (var e in art.tiles) host.Assets.Put(e.Name, e.Sprite);
         foreach (var (name, sprite) in art.items) host.Assets.Put(name, sprite);
         WorldTemplates.Register(host);
+        PlayTemplates.Register(host);
     }
 
     /// <summary>The zone registries of the painted tiles and backgrounds, one per zone folder.</summary>

@@ -47,9 +47,19 @@ public static class LevelPreviewScene
             camera.backgroundColor = new Color(0.1f, 0.1f, 0.14f);
             cam.AddComponent<CameraFollowLogic>();
             SceneDataManage.CurrentScene = MyScene.Ingame;
+            PlayTemplates.EnsureRunObjects();
             root = WorldContent.EnsureCompileProcess(host).Build(level, false, false);
             var ground = root?.transform.Find("Grid/" + CameraBoundsLogic.TilemapChild)?.gameObject.GetComponent<Tilemap>();
             if (ground != null) new GameObject("Scripted run").AddComponent<ScriptedRun>().Setup(ground);
+            // The display counts the run as in play, without a countdown.
+            if (host.Templates.Has(IngamePanelTemplate.Path))
+            {
+                SessionDataManage.levelSelected = level - 1;
+                var display = new IngamePanelData();
+                display.Show();
+                display.ResetState();
+                LevelManage.levelStarted = true;
+            }
         });
         SceneManager.LoadScene(Index);
         if (root == null) Log.Error($"Level {level} could not be built");

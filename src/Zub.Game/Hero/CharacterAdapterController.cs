@@ -86,7 +86,7 @@ public sealed class CharacterAdapterController : EventBehaviour
     private float BlockJumpingTime => movement?.cState?.blockJumpingTime ?? 0f;
 
     // The keyboard answers to the display's switch like the screen buttons do.
-    private bool KeysLive => !dead && (IngamePanel.Instance?.controllable ?? true);
+    private bool KeysLive => !dead && (IngamePanel.Existing?.controllable ?? true);
 
     [Event(EventAttribute.Key.TimeScale)]
     public void UpdateTimescale(float value)
@@ -113,7 +113,6 @@ public sealed class CharacterAdapterController : EventBehaviour
         {
             ReadHorizontal(dt);
             ReadJump();
-            ReadTransfer();
         }
 
         isGrounded = controller.isGrounded;
@@ -218,12 +217,6 @@ public sealed class CharacterAdapterController : EventBehaviour
         }
     }
 
-    private void ReadTransfer()
-    {
-        if (!KeysLive) return;
-        if (InputMap.Down(HeroAction.Transfer)) EventManage.Instance.Execute(EventAttribute.Key.TranferPlayer);
-    }
-
     private void JumpStep()
     {
         jumping = true;
@@ -290,6 +283,12 @@ public sealed class CharacterAdapterController : EventBehaviour
         bool land = IsLanding;
         // A press is latched until the next step takes it, so a press released within the same frame still jumps.
         bool pending = land && (canDJump1 || canDJump2);
+        if (pending && BlockJumpingTime > 0f && !jumping)
+        {
+            // A take-off pressed and let go during the block is dropped, not fired when the block ends.
+            canDJump1 = canDJump2 = false;
+            return;
+        }
         if (!jumpable || !(jumping || pending) || BlockJumpingTime > 0f) return;
         if (pending)
         {

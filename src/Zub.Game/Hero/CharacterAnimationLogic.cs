@@ -241,7 +241,7 @@ public sealed class CharacterAnimationLogic : EventBehaviour, IGameObject, IFace
         SetAnimation(AnimationName.Die);
         if (CMC != null) CMC.collisable = false;
         if (CM != null) CM.Moveable = false;
-        var panel = IngamePanel.Instance;
+        var panel = IngamePanel.Existing;
         if (panel != null) panel.controllable = false;
         if (mCol != null) mCol.enabled = false;
         StartCoroutine(DeathRoutine());

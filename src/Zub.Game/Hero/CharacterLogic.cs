@@ -120,8 +120,10 @@ public sealed class CharacterLogic : EventBehaviour, IGameObject
         var user = UserDataManager.Instance;
         if (user.bulletType == (int)BulletType.Dart)
         {
-            // Spending the dart pack waits for the inventory records; without packs the level throws booms.
-            if (user.dartCount < 1) user.bulletType = (int)BulletType.Boom;
+            // One dart pack goes with this level; without packs the level throws booms (not saved).
+            if (user.dartCount >= 1)
+                EventManage.Instance.Execute(EventAttribute.Key.BuyBullet, new BuyInventoryData(ShopPanelData.ShopItem.BuyBullet_Dart, -1));
+            else user.bulletType = (int)BulletType.Boom;
         }
         PreBattlePanel.useBullet = true;
     }
@@ -149,10 +151,18 @@ public sealed class CharacterLogic : EventBehaviour, IGameObject
     private void SetupSkin()
     {
         var user = UserDataManager.Instance;
-        if (user.characterType == 1 && user.harveyCount <= 0)
+        if (user.characterType == 1)
         {
-            EventManage.Instance.Execute(EventAttribute.Key.UserCharacterType, 0);
-            user.characterType = 0;
+            if (user.harveyCount <= 0)
+            {
+                EventManage.Instance.Execute(EventAttribute.Key.UserCharacterType, 0);
+                user.characterType = 0;
+            }
+            else
+            {
+                // One round of the paid skin goes with this level.
+                EventManage.Instance.Execute(EventAttribute.Key.BuyCharacter, new BuyInventoryData(ShopPanelData.ShopItem.Character_Harvey, -1));
+            }
         }
         CA?.ChangeSkin(Math.Clamp(user.characterType, 0, HeroArt.Skins.Length - 1));
     }
@@ -163,7 +173,7 @@ public sealed class CharacterLogic : EventBehaviour, IGameObject
         if (cState != null) cState.goingGate = false;
         CharacterAnimationLogic.FadeOut(gameObject);
         Log.Info($"level {SessionDataManage.levelSelected + 1} won (the server log comes with the online services)");
-        IngamePanel.Instance?.OnWin();
+        IngamePanel.Existing?.OnWin();
     }
 
     /// <summary>Death, called by the hit points.</summary>
@@ -171,10 +181,9 @@ public sealed class CharacterLogic : EventBehaviour, IGameObject
     {
         CM?.KillGameObject();
         CA?.KillGameObject();
-        var sound = SoundManager.Instance;
-        sound?.StopSound(SoundType.AudioBgInGame);
-        sound?.PlaySound(SoundType.PlayerDie, false);
-        var panel = IngamePanel.Instance;
+        SoundManager.Stop(SoundType.AudioBgInGame);
+        SoundManager.Play(SoundType.PlayerDie);
+        var panel = IngamePanel.Existing;
         if (panel != null) panel.posDie = transform.position;
     }
 

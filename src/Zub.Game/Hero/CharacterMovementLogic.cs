@@ -298,7 +298,12 @@ public sealed class CharacterMovementLogic : EventBehaviour, IGameObject, IMovab
         ChangeAnimation(velocity.x, velocity.y);
     }
 
-    public void SetTriggerColliderSwimParticle(Collider2D? c) => swimTrigger = c;
+    public void SetTriggerColliderSwimParticle(Collider2D? c)
+    {
+        swimTrigger = c;
+        var bubbles = swimPar != null ? swimPar.GetComponent<CharacterBubbleLogic>() : null;
+        if (bubbles != null) bubbles.trigger = c;
+    }
 
     public void IgnoreGravityWhenDead(float dur) => char2D?.IgnoreGravityWhenDying(dur);
 
@@ -328,7 +333,7 @@ public sealed class CharacterMovementLogic : EventBehaviour, IGameObject, IMovab
 
     private void FlagSequence(FlagLogic flag, float dt)
     {
-        var panel = IngamePanel.Instance;
+        var panel = IngamePanel.Existing;
         if (panel != null) panel.controllable = false;
         if (char2D == null || CA == null) return;
 

@@ -208,6 +208,7 @@ public sealed class HeroTests : HeroFixture
     {
         var hero = SpawnOnFloor();
         var panel = new GameObject("Hud").AddComponent<IngamePanel>();
+        Assert.Same(panel, IngamePanel.Instance);
         panel.controllable = false;
         float x0 = hero.transform.position.x;
         host.Input.PressKey(KeyCode.D);

@@ -69,9 +69,9 @@ public sealed class BootAndLoadingTests : GameFixture
         // The scene's default panel, or the panel the request names.
         { MyScene.Home, null, new[] { "HomePanelData.Show" } },
         { MyScene.Home, "notice", new[] { "NotifyPanelData.Show notice" } },
-        // The level scenes' manager then opens the display for its attempt (the endless one only then).
-        { MyScene.Ingame, null, new[] { "IngamePanelData.Show", "IngamePanelData.Show" } },
-        { MyScene.Hlw, null, new[] { "IngamePanelData.Show" } },
+        // The level scenes open the head-up display, which is no stand-in.
+        { MyScene.Ingame, null, Array.Empty<string>() },
+        { MyScene.Hlw, null, Array.Empty<string>() },
     };
 
     [Theory]
@@ -92,6 +92,7 @@ public sealed class BootAndLoadingTests : GameFixture
         Assert.Same(kept[0], SceneDataManage.Instance);
         var panelCalls = StandInCalls.All.Skip(before).Where(c => c.Contains("PanelData.Show", StringComparison.Ordinal)).ToArray();
         Assert.Equal(opened, panelCalls);
+        if (scene is MyScene.Ingame or MyScene.Hlw) Assert.True(IngamePanel.Existing is { } display && display.gameObject.activeSelf);
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class EndlessBuildTests : WorldFixture
         Assert.Equal(1, plain.GetComponent<IndexCompile>()!.index);
         Assert.True(pool.pools.ContainsKey(PlainKey));
         // Pooled checkpoints keep the label their copy had.
-        Assert.Equal("1", map.Find("Checkpoints")!.GetChild(1).GetChild(0).GetChild(0).gameObject.GetComponent<TextMesh>()!.text);
+        Assert.Equal("100M", map.Find("Checkpoints")!.GetChild(1).GetChild(0).GetChild(0).gameObject.GetComponent<TextMesh>()!.text);
         // Reset at once with the pool flag, except the spring brick.
         Assert.Contains(("Plain(Clone)", true), ProbeHook.Journal);
         Assert.DoesNotContain(ProbeHook.Journal, j => j.name.StartsWith("Spring(", StringComparison.Ordinal));

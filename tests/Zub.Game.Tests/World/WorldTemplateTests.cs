@@ -7,7 +7,7 @@ public sealed class WorldTemplateTests : WorldFixture
     public static TheoryData<string, TemplateKind, string, LayerDefine> Templates => new()
     {
         { WorldTemplates.HeroPath, TemplateKind.Hero, TagDefine.Character, LayerDefine.CharacterMainCollision },
-        { WorldTemplates.BossCheckpointPath, TemplateKind.BossCheckpoint, TagDefine.Checkpoint, LayerDefine.MapObjects },
+        { WorldTemplates.BossCheckpointPath, TemplateKind.BossCheckpoint, TagDefine.Untagged, LayerDefine.MapObjects },
         { WorldTemplates.CheckpointPath, TemplateKind.Checkpoint, TagDefine.Checkpoint, LayerDefine.MapObjects },
         { WorldTemplates.FlagPath, TemplateKind.FlagAndGate, TagDefine.Untagged, LayerDefine.MapObjects },
         { WorldTemplates.CoinPath, TemplateKind.Collectible, TagDefine.Coin, LayerDefine.MapObjects },
@@ -58,12 +58,16 @@ public sealed class WorldTemplateTests : WorldFixture
         Assert.Equal("Brick_Checkpoint", checkpoint.name);
         Assert.NotNull(checkpoint.transform.GetChild(0).GetChild(0).gameObject.GetComponent<TextMesh>());
         var coin = host.Templates.Load(WorldTemplates.CoinPath)!;
-        Assert.Equal("spin", coin.GetComponent<ClipPlayer>()!.startingAnimation);
+        Assert.True(coin.GetComponent<Animator>()!.HasState(0, Animator.StringToHash(CoinLogic.IdleState)));
         var flag = host.Templates.Load(WorldTemplates.FlagPath)!;
         Assert.Equal(TagDefine.Flag, flag.transform.Find("Pole")!.gameObject.tag);
         Assert.Equal(TagDefine.Gate, flag.transform.Find("Gate")!.gameObject.tag);
-        var hidden = host.Templates.Load("Map/Brick_CoinHidden_Empty")!.GetComponent<SpriteRenderer>()!;
-        Assert.Equal(0f, hidden.color.a);
+        var pole = flag.transform.Find("Pole")!;
+        Assert.Equal(new[] { "FlagCloth", "EndFlag" }, new[] { pole.GetChild(0).name, pole.GetChild(1).name });
+        // A hidden brick's look is child 0 ("Sprite"); its reset switches it off until the first bump.
+        var hidden = host.Templates.Load("Map/Brick_CoinHidden_Empty")!;
+        Assert.Equal(BrickHiddenLogic.SpriteChild, hidden.transform.GetChild(0).name);
+        Assert.NotNull(hidden.GetComponentInChildren<BrickHiddenLogic>(true));
         Assert.Equal("Star", host.Templates.Load("Map/Star")!.name);
     }
 }

@@ -141,6 +141,14 @@ public sealed partial class ParticleSystem : Renderer
         return n;
     }
 
+    /// <summary>Writes back the first <paramref name="count"/> live particles (as read by <see cref="GetParticles"/>).</summary>
+    public void SetParticles(Particle[] from, int count)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        int n = Math.Min(Math.Min(count, from.Length), alive);
+        Array.Copy(from, particles, n);
+    }
+
     protected internal override void OnEnable()
     {
         base.OnEnable();

@@ -160,9 +160,14 @@ public static class ItemArt
     }
 
     /// <summary>The gate at the end of a level: a small castle with a dark doorway; pivot at the bottom.</summary>
-    public static Sprite Gate()
+    public static Sprite Gate() => Gate("Gate", false);
+
+    /// <summary>The gate with its doorway lit, as it opens for the hero.</summary>
+    public static Sprite GateOpen() => Gate("GateOpen", true);
+
+    private static Sprite Gate(string name, bool open)
     {
-        var c = new PixelCanvas(64, 64, "Gate", 10);
+        var c = new PixelCanvas(64, 64, name, 10);
         c.Fill(Color.clear);
         var stone = PixelCanvas.Hex(0xb8a088);
         var dark = PixelCanvas.Hex(0x6a5848);
@@ -173,11 +178,13 @@ public static class ItemArt
             c.Rect(4, y, 56, 1, dark);
             for (int x = 4 + (y / 6 % 2) * 5; x < 60; x += 10) c.Rect(x, y - 5, 1, 5, dark);
         }
-        c.Rect(22, 36, 20, 28, PixelCanvas.Hex(0x1a1010));
-        c.Ellipse(32, 36, 10, 6, PixelCanvas.Hex(0x1a1010));
-        c.Rect(12, 24, 6, 8, PixelCanvas.Hex(0x2a2030));
-        c.Rect(46, 24, 6, 8, PixelCanvas.Hex(0x2a2030));
-        return c.ToSprite("Gate", new Vector2(0.5f, 0f), Ppu);
+        var door = open ? PixelCanvas.Hex(0xffe08a) : PixelCanvas.Hex(0x1a1010);
+        var window = open ? PixelCanvas.Hex(0xffd04a) : PixelCanvas.Hex(0x2a2030);
+        c.Rect(22, 36, 20, 28, door);
+        c.Ellipse(32, 36, 10, 6, door);
+        c.Rect(12, 24, 6, 8, window);
+        c.Rect(46, 24, 6, 8, window);
+        return c.ToSprite(name, new Vector2(0.5f, 0f), Ppu);
     }
 
     /// <summary>The growth pill, the shield and the bullet pack.</summary>

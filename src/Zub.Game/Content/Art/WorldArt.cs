@@ -36,6 +36,12 @@ public static class WorldArt
         _ => "Brick_" + look,
     };
 
+    /// <summary>The look of a coin or item block once it is used up.</summary>
+    public static string UsedBlockName(BrickEmptyType look) => "Block_Used_" + look;
+
+    /// <summary>The look of a green coin block.</summary>
+    public static string GreenCoinBlockName(BrickEmptyType look) => "Block_CoinGreen_" + look;
+
     private static Painted Paint()
     {
         var p = new Painted { tiles = LevelArt.PaintAll(), coinFrames = ItemArt.CoinFrames() };
@@ -51,6 +57,10 @@ public static class WorldArt
                 char glyph = type == BrickType.Coin ? '?' : '!';
                 p.items[n] = ItemArt.Block(n, look == BrickEmptyType.Empty ? gold : PixelCanvas.Shade(body, 1.1f), PixelCanvas.Hex(0xfff6d0), glyph);
             }
+            string used = UsedBlockName(look);
+            p.items[used] = ItemArt.Block(used, PixelCanvas.Shade(body, 0.55f), Color.clear, ' ');
+            string green = GreenCoinBlockName(look);
+            p.items[green] = ItemArt.Block(green, PixelCanvas.Hex(0x5ac85a), PixelCanvas.Hex(0xf0fff0), '?');
         }
         p.items["Star"] = ItemArt.Star();
         p.items["CheckpointOff"] = ItemArt.Checkpoint(false);
@@ -58,6 +68,7 @@ public static class WorldArt
         p.items["FlagPole"] = ItemArt.Pole();
         p.items["GoalFlag"] = ItemArt.GoalFlag();
         p.items["Gate"] = ItemArt.Gate();
+        p.items["GateOpen"] = ItemArt.GateOpen();
         foreach (var kind in new[] { "Pill", "Shield", "Bullet" }) p.items["Item_" + kind] = ItemArt.Item(kind);
         for (int i = 0; i < p.coinFrames.Length; i++) p.items[p.coinFrames[i].name] = p.coinFrames[i];
         p.hero = HeroArt.Paint(HeroArt.Skins[0], false)[HeroArt.States[0]][0];

@@ -53,6 +53,12 @@ public sealed class SoundManager : SingletonDontDestroy<SoundManager>
         so.PlaySound(isLoop);
     }
 
+    /// <summary>Plays a sound once on the run's manager; silent when the scene has none.</summary>
+    public static void Play(SoundType type) => Instance?.PlaySound(type, false);
+
+    /// <summary>Stops a sound on the run's manager, when there is one.</summary>
+    public static void Stop(SoundType type) => Instance?.StopSound(type);
+
     /// <summary>Stops a sound whatever the settings.</summary>
     public void StopSound(SoundType type) => Find(type)?.StopSound();
 

@@ -133,11 +133,14 @@ public class Compiler
         return copy;
     }
 
-    /// <summary>A re-arm action that resets every hook of obj and its active children, as found when it runs.</summary>
+    /// <summary>
+    /// A re-arm action that resets every hook of obj and its children, inactive ones included, as found when it
+    /// runs: an object switched off in play (a taken coin, a broken brick) is brought back by its own hook.
+    /// </summary>
     public static Action AllHooks(GameObject obj) => () =>
     {
         if (obj is null || !obj.IsAlive) return;
-        foreach (var hook in obj.GetComponentsInChildren<IPooledClass>(false)) Reload(hook);
+        foreach (var hook in obj.GetComponentsInChildren<IPooledClass>(true)) Reload(hook);
     };
 
     /// <summary>A re-arm action that resets obj's own first hook.</summary>
