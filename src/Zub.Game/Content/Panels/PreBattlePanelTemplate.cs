@@ -50,14 +50,14 @@ public static class PreBattlePanelTemplate
 
         var main = UiBuild.Stretch(frame, "MainPanel").gameObject;
         p.mainPanel = main;
-        p.txtLevel = UiKit.Label(main, "TxtLevel", "", 64, UiKit.Brown, Top, new Vector2(0f, -120f), new Vector2(900f, 90f), outline: false);
-        var stars = UiBuild.Widget(main, "Stars", Top, new Vector2(0f, -178f), new Vector2(600f, 160f)).gameObject;
+        p.txtLevel = UiKit.Label(main, "TxtLevel", "", 64, UiKit.Brown, Top, new Vector2(0f, -105f), new Vector2(900f, 90f), outline: false);
+        var stars = UiBuild.Widget(main, "Stars", Top, new Vector2(0f, -198f), new Vector2(600f, 160f)).gameObject;
         for (int k = 0; k < 3; k++) UiKit.Icon(stars, "Star" + k, "Icon_StarOff", C, new Vector2((k - 1) * 180f, k == 1 ? 20f : 0f), 1.6f);
         p.stars = stars.transform;
         p.activeStar = UiKit.Sprite("Icon_Star");
         p.deactiveStar = UiKit.Sprite("Icon_StarOff");
 
-        var fund = UiBuild.Widget(main, "StarFund", Top, new Vector2(0f, -352f), new Vector2(360f, 90f)).gameObject;
+        var fund = UiBuild.Widget(main, "StarFund", Top, new Vector2(0f, -362f), new Vector2(360f, 90f)).gameObject;
         var fundPlate = fund.AddComponent<Image>();
         fundPlate.sprite = UiKit.Sprite("Ui_Bar");
         fundPlate.type = Image.Type.Sliced;
