@@ -80,6 +80,21 @@ public sealed class WidgetTests : MenuFixture
     }
 
     [Fact]
+    public void A_coin_counter_in_a_level_counts_the_coins_picked_up_in_it_too()
+    {
+        BootHome();
+        UserDataManager.Instance.coin = 40;
+        PlayLevel(1);
+        SessionDataManage.Instance!.sessionCoin = 7;
+        var (counter, shown) = Counter(ShopItem.Coin);
+        Watch(counter, shown, 1.5f);
+        Assert.Equal("47", counter.txt!.text);
+        // Switched off, it is left on the balance alone.
+        counter.gameObject.SetActive(false);
+        Assert.Equal("40", counter.txt.text);
+    }
+
+    [Fact]
     public void A_star_counter_follows_the_fund_and_a_pill_counter_ignores_coins()
     {
         BootHome();
@@ -194,5 +209,22 @@ public sealed class WidgetTests : MenuFixture
         fit.Fit();
         Assert.Equal(width, icon.rectTransform.rect.width, 3);
         Assert.Equal(width, icon.rectTransform.rect.height, 3);
+    }
+
+    [Fact]
+    public void The_breathing_scale_grows_and_shrinks_on_real_time_while_the_game_stands_still()
+    {
+        BootHome();
+        var go = new GameObject("Breath");
+        go.AddComponent<RectTransform>();
+        go.SetActive(false);
+        var yoyo = go.AddComponent<ScaleYoyo>();
+        go.SetActive(true);
+        Time.timeScale = 0f;
+        StepSeconds(yoyo.duration);
+        Assert.Equal(1f + yoyo.bonusScale, go.transform.localScale.x, 2);
+        StepSeconds(yoyo.duration);
+        Assert.Equal(1f, go.transform.localScale.x, 2);
+        Time.timeScale = 1f;
     }
 }
