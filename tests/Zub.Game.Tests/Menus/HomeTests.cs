@@ -59,7 +59,9 @@ public sealed class HomeTests : MenuFixture
     [MemberData(nameof(Seasons))]
     public void The_seasonal_button_shows_only_while_its_season_lasts_and_a_bad_end_only_hides_it(string end, string now, bool shown, string countdown)
     {
-        MenuClock.Current.now = () => DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture);
+        var clock = KaviNet.DeviceClock.Current;
+        clock.Zone = TimeZoneInfo.Utc;
+        clock.UtcNow = () => DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture);
         RemoteConfigManager.Config.timeNoelFinish = end;
         BootHome();
         var home = HomePanel.Existing!;

@@ -79,7 +79,7 @@ public sealed class HomePanel : BasePanel<HomePanel, HomePanelData>
         modeHlwEnable = false;
         if (SeasonEnd.TryParse(RemoteConfigManager.Config.timeNoelFinish, out var end))
         {
-            var now = MenuClock.Now;
+            var now = KaviNet.DeviceClock.Current.LocalNow;
             modeHlwEnable = now < end;
             if (modeHlwEnable) timeSub = end - now;
         }
