@@ -6,10 +6,16 @@ namespace Zub.Game.Tests.Menus;
 /// <summary>The home screen: the seasonal button by the season's end, the greetings, the one-off offers and the rename paths.</summary>
 public sealed class HomeTests : MenuFixture
 {
-    private readonly List<string> renames = new();
+    /// <summary>The renames raised on the bus.</summary>
+    public sealed class RenameRecorder
+    {
+        public readonly List<string> names = new();
 
-    [Event(Key.UpdateUserName)]
-    public void OnRename(string name) => renames.Add(name);
+        [Event(Key.UpdateUserName)]
+        public void OnRename(string name) => names.Add(name);
+    }
+
+    private readonly RenameRecorder recorder = new();
 
     public static TheoryData<string, bool> SeasonEnds() => new()
     {
@@ -148,14 +154,14 @@ public sealed class HomeTests : MenuFixture
             var panel = ChangeNamePanel.Existing!;
             Assert.Equal("Player", panel.input!.text);
             Assert.Equal("Player", ((Text)panel.input.placeholder!).text);
-            EventBindings.Bind(this);
+            EventBindings.Bind(recorder);
             // Set as typed text would be: the field's own limit is not what keeps the name short.
             panel.input.characterLimit = 0;
             panel.input.text = text;
             Click(panel.btnOk!);
             Assert.False(Shown(panel));
-            EventBindings.Unbind(this);
-            Assert.Equal(raised, renames.Count);
+            EventBindings.Unbind(recorder);
+            Assert.Equal(raised, recorder.names.Count);
         }
         else
         {
