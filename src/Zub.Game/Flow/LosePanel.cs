@@ -231,7 +231,7 @@ public sealed class LosePanel : BasePanel<LosePanel, LosePanelData>
         var session = SessionDataManage.Instance;
         int level = SessionDataManage.levelSelected;
         var pos = hud != null && hud.IsAlive ? hud.posDie : Vector3.zero;
-        string where = string.Format(CultureInfo.InvariantCulture, "level_lost_at_({0},{1})", (int)(pos.x / 10f), (int)(pos.y / 10f));
+        string where = LogTag.Level.Lose + string.Format(CultureInfo.InvariantCulture, "({0},{1})", (int)(pos.x / 10f), (int)(pos.y / 10f));
         if (IsHlw)
             return new LevelLog(EndlessLevel, LevelDifficulty.Easy, IngamePanel.TimeRemainNow, PassLevelStatus.Fail, where);
         int played = (session?.levelTiming ?? 400) - (hud != null && hud.IsAlive ? hud.timeRemain : 0);

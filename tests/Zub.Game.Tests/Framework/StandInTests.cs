@@ -26,6 +26,7 @@ public sealed class StandInTests
         "PetBase: the pets",
         "PreBattlePanel: the pre-battle screen",
         "Purchaser: the store",
+        "RankingLogic: the ranking page",
         "RatePopupData: the rate prompt",
         "ShopPanelData: the shop screen",
         "StarterPackPanel: the starter pack",

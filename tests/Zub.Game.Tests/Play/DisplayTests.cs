@@ -229,4 +229,20 @@ public sealed class DisplayTests : PlayFixture
         Frames(50);
         Assert.False(panel.txtEffBullet.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_back_key_pauses_once_the_countdown_is_over()
+    {
+        LevelManage.levelStarted = false;
+        host.Input.PressKey(KeyCode.Escape);
+        Frames(1);
+        host.Input.ReleaseKey(KeyCode.Escape);
+        Frames(1);
+        Assert.Null(PausePanel.Existing);
+        LevelManage.levelStarted = true;
+        host.Input.PressKey(KeyCode.Escape);
+        Frames(1);
+        Assert.True(PausePanel.Existing!.gameObject.activeSelf);
+        Assert.Contains("TimeScale 0", events.seen);
+    }
 }
