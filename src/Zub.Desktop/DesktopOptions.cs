@@ -20,6 +20,8 @@ public sealed class DesktopOptions
     public bool Fixture { get; private set; }
     /// <summary>Opens one of the ad stand-ins over the splash (looking at them, window tests).</summary>
     public string? AdPreview { get; private set; }
+    /// <summary>Opens one result or gift screen over level 1 once play has begun (looking at them).</summary>
+    public string? Screen { get; private set; }
     /// <summary>Game time moves 1/60 s a frame instead of following the wall clock (the same picture on a busy machine).</summary>
     public bool FixedStep { get; private set; }
 
@@ -59,6 +61,10 @@ public sealed class DesktopOptions
                     break;
                 case "--ad-preview" when next != null && Zub.Game.AdStandInPreview.Kinds.Contains(next):
                     o.AdPreview = next;
+                    i++;
+                    break;
+                case "--screen" when next != null && Zub.Game.ScreenPreview.Kinds.Contains(next):
+                    o.Screen = next;
                     i++;
                     break;
                 default:

@@ -54,10 +54,11 @@ public static class GiftPanelTemplates
     public static GameObject BuildRoulette()
     {
         var root = new GameObject("GiftForWinner");
-        var panel = PanelBuild.Window(root, ResultPanelTemplates.SortingOrder, new Vector2(1400f, 880f), "LUCKY GIFT", out _);
+        var panel = PanelBuild.Window(root, ResultPanelTemplates.SortingOrder, new Vector2(1400f, 880f), "LUCKY GIFT", out _, out var backdrop);
         var ui = panel.gameObject;
         var p = root.AddComponent<GiftForWinner>();
         p.panel = panel;
+        p.backdrop = backdrop;
         p.btnClose = PanelBuild.Close(panel);
         p.cellPrefab = Cell(root);
         var cells = UiBuild.Widget(ui, "Cells", new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(1300f, 300f));
@@ -104,10 +105,11 @@ public static class GiftPanelTemplates
     public static GameObject BuildOfferWall()
     {
         var root = new GameObject("GiftOfferWall");
-        var panel = PanelBuild.Window(root, ResultPanelTemplates.SortingOrder, new Vector2(1100f, 780f), "FREE CARDS", out _);
+        var panel = PanelBuild.Window(root, ResultPanelTemplates.SortingOrder, new Vector2(1100f, 780f), "FREE CARDS", out _, out var backdrop);
         var ui = panel.gameObject;
         var p = root.AddComponent<GiftOfferWall>();
         p.panel = panel;
+        p.backdrop = backdrop;
         p.btnClose = PanelBuild.Close(panel);
         p.txtGift = PanelBuild.Text(ui, "TxtGift", new Vector2(0f, 240f), new Vector2(900f, 80f), "", 56, PanelBuild.TextDark);
         var buttons = new ButtonEffectLogic[3];

@@ -5,16 +5,17 @@ namespace Zub.Game;
 /// <summary>The pieces the result and gift screens share: a dimmed backdrop, a framed window with its ribbon, buttons with icons.</summary>
 public static class PanelBuild
 {
-    public static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.72f);
+    public static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.8f);
     public static readonly Color TextDark = PixelCanvas.Hex(0x4a2e1a);
     public static readonly Color TextGold = PixelCanvas.Hex(0xffd23a);
 
     /// <summary>The root: a canvas, the backdrop that takes presses, and the window ("Panel") at the centre.</summary>
-    public static RectTransform Window(GameObject root, int sortingOrder, Vector2 size, string title, out Text label)
+    public static RectTransform Window(GameObject root, int sortingOrder, Vector2 size, string title, out Text label, out Transform backdrop)
     {
         UiBuild.Canvas(root, sortingOrder);
         var dim = UiBuild.Stretch(root, "Dim");
         dim.gameObject.AddComponent<Image>().color = Dim;
+        backdrop = dim.transform;
         var panel = UiBuild.Widget(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), size);
         var frame = panel.gameObject.AddComponent<Image>();
         frame.sprite = PanelArt.Get("Frame");

@@ -24,10 +24,11 @@ public static class ResultPanelTemplates
     public static GameObject BuildWin()
     {
         var root = new GameObject("WinPanel");
-        var panel = PanelBuild.Window(root, SortingOrder, new Vector2(1000f, 840f), "VICTORY", out var label);
+        var panel = PanelBuild.Window(root, SortingOrder, new Vector2(1000f, 840f), "VICTORY", out var label, out var backdrop);
         var ui = panel.gameObject;
         var p = root.AddComponent<WinPanel>();
         p.panel = panel;
+        p.backdrop = backdrop;
         p.txtLabel = label;
         p.txtLevel = PanelBuild.Text(ui, "TxtLevel", new Vector2(0f, 320f), new Vector2(900f, 70f), "", 52, PanelBuild.TextDark);
 
@@ -78,7 +79,7 @@ public static class ResultPanelTemplates
     {
         var l = PanelBuild.Text(parent, "Lable" + caption.TrimEnd(':').Replace(" ", ""), new Vector2(-150f, y), new Vector2(360f, 60f), caption, 46, PanelBuild.TextDark);
         l.alignment = TextAnchor.MiddleRight;
-        value = PanelBuild.Text(parent, "Value" + caption.TrimEnd(':').Replace(" ", ""), new Vector2(150f, y), new Vector2(300f, 60f), "0", 46, PanelBuild.TextDark);
+        value = PanelBuild.Text(parent, "Value" + caption.TrimEnd(':').Replace(" ", ""), new Vector2(175f, y), new Vector2(300f, 60f), "0", 46, PanelBuild.TextDark);
         value.alignment = TextAnchor.MiddleLeft;
         return l;
     }
@@ -94,10 +95,11 @@ public static class ResultPanelTemplates
     public static GameObject BuildLose()
     {
         var root = new GameObject("LosePanel");
-        var panel = PanelBuild.Window(root, SortingOrder, new Vector2(1000f, 780f), "GAME OVER", out _);
+        var panel = PanelBuild.Window(root, SortingOrder, new Vector2(1000f, 780f), "GAME OVER", out _, out var backdrop);
         var ui = panel.gameObject;
         var p = root.AddComponent<LosePanel>();
         p.panel = panel;
+        p.backdrop = backdrop;
 
         var top = UiBuild.Widget(ui, "Top", new Vector2(0.5f, 0.5f), new Vector2(0f, 130f), new Vector2(900f, 200f));
         top.pivot = new Vector2(0.5f, 0.5f);
@@ -138,10 +140,11 @@ public static class ResultPanelTemplates
     public static GameObject BuildPause()
     {
         var root = new GameObject("PausePanel");
-        var panel = PanelBuild.Window(root, SortingOrder, new Vector2(760f, 760f), "PAUSED", out _);
+        var panel = PanelBuild.Window(root, SortingOrder, new Vector2(760f, 760f), "PAUSED", out _, out var backdrop);
         var ui = panel.gameObject;
         var p = root.AddComponent<PausePanel>();
         p.panel = panel;
+        p.backdrop = backdrop;
         p.btnClose = PanelBuild.Close(panel);
         p.btnContinue = PanelBuild.Button(ui, "BtnContinue", new Vector2(0f, 180f), new Vector2(500f, 140f), "Green", "Next", "CONTINUE", 54);
         p.btnReplay = PanelBuild.Button(ui, "BtnReplay", new Vector2(0f, 30f), new Vector2(500f, 120f), "Orange", "Replay", "REPLAY");

@@ -83,6 +83,10 @@ public sealed class GiftForWinner : BasePanel<GiftForWinner, GiftForWinnerData>
 
     public override GiftForWinner Show(GiftForWinnerData data)
     {
+        // At the gate the game stays still from here to the win screen.
+        if (data.isShowWinPanel) WinFlow.Begin();
+        // The first show wakes the panel, which makes its cells.
+        base.Show(data);
         percentGiftServer = data.percentGift;
         valueRandom = (int[])CoinValues.Clone();
         var random = EngineHost.RequireCurrent().Random;
@@ -101,9 +105,6 @@ public sealed class GiftForWinner : BasePanel<GiftForWinner, GiftForWinnerData>
             if (btnClaim.image != null && claimIcon.Length > 1) btnClaim.image.sprite = claimIcon[video ? 1 : 0] ?? btnClaim.image.sprite;
         }
         upgradePopup?.SetActive(false);
-        // At the gate the game stays still from here to the win screen.
-        if (data.isShowWinPanel) WinFlow.Begin();
-        base.Show(data);
         if (spin != null) StopCoroutine(spin);
         spin = StartCoroutine(Play());
         return this;
