@@ -17,7 +17,6 @@ public abstract class ResultsFixture : PlayFixture
     protected ResultsFixture()
     {
         rec = new ResultRecorder();
-        MapDataManage.Instance.Initialize(Constant.numLevel);
         // The display is shown as a level shows it; play has begun.
         LevelManage.levelStarted = true;
     }
