@@ -62,9 +62,10 @@ public sealed class WinPanel : BasePanel<WinPanel, WinPanelData>
         info?.gameObject.SetActive(false);
         infoLater = StartCoroutine(ShowInfoLater());
 
-        SetText(txtScore, ": " + IngamePanel.cachedScore.ToString(CultureInfo.InvariantCulture));
+        // The labels carry the colon; the values stand beside them.
+        SetText(txtScore, IngamePanel.cachedScore.ToString(CultureInfo.InvariantCulture));
         int best = map.GetLevelData(level)?.score ?? 0;
-        SetText(txtHScore, ": " + best.ToString(CultureInfo.InvariantCulture));
+        SetText(txtHScore, best.ToString(CultureInfo.InvariantCulture));
         SetText(txtLevel, $"{ScriptLocalization.Level} {(level + 1).ToString(CultureInfo.InvariantCulture)} {Term(ScriptLocalization.Completed)}!");
         Log.Info($"Attribution event af_level_achieved af_level={(level + 1).ToString(CultureInfo.InvariantCulture)} (the attribution service is not part of the desktop build)");
 

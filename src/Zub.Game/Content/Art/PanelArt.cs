@@ -254,8 +254,8 @@ public static class PanelArt
                 c.Set(8, 8, Color.white);
                 break;
             case "Pet":
-                c.Disc(7f, 10f, 2.2f, mark);
-                foreach (var (x, y) in new[] { (4, 6), (6, 5), (8, 5), (10, 6) }) c.Set(x, y, mark);
+                c.Ellipse(7f, 10.5f, 2.6f, 2f, mark);
+                foreach (var (x, y) in new[] { (3, 7), (5, 5), (8, 5), (10, 7) }) c.Rect(x, y, 2, 2, mark);
                 break;
             default:
                 c.Rect(5, 6, 4, 5, mark);

@@ -55,7 +55,7 @@ public static class ResultPanelTemplates
         p.txtScoreLable = Row(info.gameObject, 0f, "Score:", out p.txtScore);
         p.txtHScoreLable = Row(info.gameObject, -60f, "High Score:", out p.txtHScore);
 
-        p.btnX2Video = PanelBuild.Button(ui, "BtnX2Video", new Vector2(0f, -200f), new Vector2(440f, 110f), "Purple", "Video", "");
+        p.btnX2Video = PanelBuild.Button(ui, "BtnX2Video", new Vector2(0f, -212f), new Vector2(440f, 110f), "Purple", "Video", "");
         var reward = UiBuild.Widget(p.btnX2Video.gameObject, "RewardInfo", new Vector2(0.5f, 0.5f), new Vector2(40f, 4f), new Vector2(320f, 90f));
         reward.pivot = new Vector2(0.5f, 0.5f);
         p.rewardInfo = reward.transform;
@@ -64,9 +64,9 @@ public static class ResultPanelTemplates
         var icon = p.btnX2Video.transform.Find("Icon")!.gameObject.GetComponent<RectTransform>()!;
         icon.anchoredPosition = new Vector2(-165f, 4f);
 
-        p.btnHome = PanelBuild.Button(ui, "BtnHome", new Vector2(-300f, -335f), new Vector2(200f, 120f), "Blue", "Home", "");
-        p.btnReplay = PanelBuild.Button(ui, "BtnReplay", new Vector2(-70f, -335f), new Vector2(200f, 120f), "Orange", "Replay", "");
-        p.btnNext = PanelBuild.Button(ui, "BtnNext", new Vector2(250f, -335f), new Vector2(320f, 130f), "Green", "Next", "NEXT", 52);
+        p.btnHome = PanelBuild.Button(ui, "BtnHome", new Vector2(-300f, -345f), new Vector2(200f, 120f), "Blue", "Home", "");
+        p.btnReplay = PanelBuild.Button(ui, "BtnReplay", new Vector2(-70f, -345f), new Vector2(200f, 120f), "Orange", "Replay", "");
+        p.btnNext = PanelBuild.Button(ui, "BtnNext", new Vector2(250f, -345f), new Vector2(320f, 130f), "Green", "Next", "NEXT", 52);
         p.btnRate = PanelBuild.Button(ui, "BtnRate", new Vector2(-430f, 350f), new Vector2(110f, 110f), "Purple", "Rate", "");
 
         p.btnZub1 = Promo(root, "BtnZub1", -720f, out p.imgZub1);
@@ -79,7 +79,7 @@ public static class ResultPanelTemplates
     {
         var l = PanelBuild.Text(parent, "Lable" + caption.TrimEnd(':').Replace(" ", ""), new Vector2(-150f, y), new Vector2(360f, 60f), caption, 46, PanelBuild.TextDark);
         l.alignment = TextAnchor.MiddleRight;
-        value = PanelBuild.Text(parent, "Value" + caption.TrimEnd(':').Replace(" ", ""), new Vector2(175f, y), new Vector2(300f, 60f), "0", 46, PanelBuild.TextDark);
+        value = PanelBuild.Text(parent, "Value" + caption.TrimEnd(':').Replace(" ", ""), new Vector2(195f, y), new Vector2(300f, 60f), "0", 46, PanelBuild.TextDark);
         value.alignment = TextAnchor.MiddleLeft;
         return l;
     }
