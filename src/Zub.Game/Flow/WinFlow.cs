@@ -25,7 +25,10 @@ public static class WinFlow
     /// <summary>The hero passed the gate: play freezes.</summary>
     public static void Begin()
     {
-        S.active = true;
+        var s = S;
+        s.pending?.Kill();
+        s.pending = null;
+        s.active = true;
         SessionDataManage.Instance?.SetTimeScale(0f);
     }
 

@@ -135,6 +135,24 @@ public sealed class GiftRouletteTests : ResultsFixture
     }
 
     [Fact]
+    public void A_new_attempt_takes_a_spinning_gate_roulette_away_with_no_win_screen_after_it()
+    {
+        Gate().Show();
+        var roulette = GiftForWinner.Existing!;
+        Assert.True(WinFlow.Active);
+        Seconds(1.5f);
+        Assert.True(roulette.Spinning);
+        // As LoadLevel does: the win flow ends, then every panel hides.
+        WinFlow.End();
+        EventManage.Instance.Execute(EventAttribute.Key.HideAllPanel);
+        Assert.False(Shown(roulette));
+        Assert.False(roulette.Spinning);
+        Seconds(3f);
+        Assert.Null(WinPanel.Existing);
+        Assert.False(WinFlow.Pending);
+    }
+
+    [Fact]
     public void Slots_are_titled_and_valued_by_their_kind()
     {
         new GiftForWinnerData(ShowPanelFrom.Shop, new[] { 9, 3, 9, 8, 0 }, false, "shop", false, false).Show();

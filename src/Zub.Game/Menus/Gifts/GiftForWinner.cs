@@ -267,11 +267,14 @@ public sealed class GiftForWinner : BasePanel<GiftForWinner, GiftForWinnerData>
     }
 
     /// <summary>A new attempt hides every panel: the spin stops and the roulette goes.</summary>
+    [Event(Key.HideAllPanel)]
     public override void HideCommand()
     {
         if (!gameObject.activeSelf) return;
         if (spin != null) StopCoroutine(spin);
         spin = null;
+        // The attempt it belonged to is over: no win screen follows.
+        if (data != null) data.isShowWinPanel = false;
         Hide();
     }
 
