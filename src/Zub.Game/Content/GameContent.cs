@@ -11,6 +11,8 @@ public static class GameContent
         LoadingPanelTemplate.Register(host);
         MenuContent.Register(host);
         IngamePanelTemplate.Register(host);
+        ResultPanelTemplates.Register(host);
+        GiftPanelTemplates.Register(host);
         SplashScene.Register(host, switchLogOff);
         HomeScene.Register();
         LevelScene.Register();

@@ -16,18 +16,15 @@ public sealed class StandInTests
         "EHealthLogic: the enemy frame",
         "EMainCollisionLogic: the enemy frame",
         "EntityActiveController: the entity activation",
-        "GiftForWinnerData: the gift roulette",
         "HideTilemap: the hidden tilemaps",
         "LevelDifficult: the difficulty groups",
-        "LosePanel: the lose screen",
-        "LosePanelData: the lose screen",
         "LuckyWheelPanelData: the lucky wheel",
         "MovementPathLogic: the moving platforms",
-        "PausePanelData: the pause screen",
         "PetBase: the pets",
         "ProfilePanelData: the profile screen",
         "Purchaser: the store",
         "RankingLogic: the ranking page",
+        "RatePopupData: the rate prompt",
         "SettingPanelData: the settings screen",
         "ShopPanelData: the shop screen",
         "StarterPackPanel: the starter pack",
@@ -35,7 +32,6 @@ public sealed class StandInTests
         "UpgradeVersionData: the upgrade notice",
         "VideoGiftData: the video gift",
         "WaterTool: the water",
-        "WinPanelData: the win screen",
     };
 
     private static IEnumerable<(Type type, StandInAttribute mark)> Marked() =>

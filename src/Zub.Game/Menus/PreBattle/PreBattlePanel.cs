@@ -123,11 +123,14 @@ public sealed class PreBattlePanel : BasePanel<PreBattlePanel, PreBattlePanelDat
     private void SetPlay(bool green, MyScene scene)
     {
         if (imgBtnPlay != null) imgBtnPlay.sprite = green ? sprBtnGreen : sprBtnGray;
-        btnPlay?.onClick.AddListener(() =>
-        {
-            LosePanel.deadTimes = 0;
-            EventManage.Instance.Execute(Key.LoadScene, new LoadSceneData(scene, null));
-        });
+        btnPlay?.onClick.AddListener(() => Play(scene));
+    }
+
+    /// <summary>The play button: the chosen level starts with its five revives, whatever was died elsewhere.</summary>
+    public static void Play(MyScene scene = MyScene.Ingame)
+    {
+        LosePanel.deadTimes = 0;
+        EventManage.Instance.Execute(Key.LoadScene, new LoadSceneData(scene, null));
     }
 
     public void UpdateStars()

@@ -3,7 +3,7 @@ using Zub.Engine;
 
 namespace KaviNet;
 
-/// <summary>The game's answers to the server's requests. The gift panel comes with a later issue; until then it is logged.</summary>
+/// <summary>The game's answers to the server's requests.</summary>
 public sealed class OnlineOutlets : IOnlineOutlets
 {
     private sealed class Slot
@@ -21,7 +21,7 @@ public sealed class OnlineOutlets : IOnlineOutlets
     public void ShowServerPopup(string? popupId, string? title, string? content, Action onOk, bool showCancel, bool closeOnOk) =>
         new Zub.Game.NotifyByServerData(popupId ?? "", title ?? "", content ?? "", onOk, showCancel, closeOnOk).Show();
 
-    public void ShowOfferWallGift(int cards) => Log.Info($"Offer-wall gift of {cards} cards; no gift panel yet");
+    public void ShowOfferWallGift(int cards) => new Zub.Game.GiftOfferWallData(cards).Show();
 
     public void OpenUrl(string url)
     {
