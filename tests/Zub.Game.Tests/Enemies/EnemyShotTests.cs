@@ -162,3 +162,119 @@ public sealed class EnemyShotTests : EnemyFixture
         Assert.False(eh.dead || eh.hasSpike);
     }
 }
+
+/// <summary>The straight shot, the snowman's snowballs and the cannon.</summary>
+public sealed class EnemyThrowTests : EnemyFixture
+{
+    private static StraightMovementLogic Straight(Vector2 direction)
+    {
+        var go = new GameObject("Shot") { tag = TagDefine.EnemyBullet, layer = (int)LayerDefine.EnemyDamage };
+        var s = go.AddComponent<StraightMovementLogic>();
+        s.speed = -3f;
+        s.Active(direction);
+        return s;
+    }
+
+    [Fact]
+    public void A_straight_shot_stops_during_the_pause_but_its_life_runs_on()
+    {
+        var shot = Straight(new Vector2(0f, 1f));
+        Frames(50);
+        Assert.Equal(3f, shot.transform.position.y, 2);
+        Pause(true);
+        Frames(100);
+        Assert.Equal(3f, shot.transform.position.y, 2);
+        Pause(false);
+        Frames(99);
+        Assert.Equal(8.94f, shot.transform.position.y, 2);
+        Frames(2);
+        Assert.False(shot.IsAlive);
+    }
+
+    [Fact]
+    public void A_straight_shot_made_during_the_pause_waits_for_its_end()
+    {
+        Pause(true);
+        var shot = Straight(new Vector2(1f, 0f));
+        Frames(20);
+        Assert.Equal(0f, shot.transform.position.x);
+        Pause(false);
+        Frames(10);
+        Assert.Equal(0.6f, shot.transform.position.x, 2);
+    }
+
+    [Theory]
+    [InlineData(0, 5f, 1, 5f)]
+    [InlineData(1, 5f, 1, 4.3f)]
+    [InlineData(3, 4f, -1, -1.9f)]
+    public void The_snowmans_fan_slows_by_0_7_a_ball_toward_the_heros_side(int i, float r, int side, float speed) =>
+        Assert.Equal(speed, E36Attack.SpeedOf(i, r, side), 3);
+
+    private (E36Attack man, E36Bullet[] balls) Snowman()
+    {
+        var go = new GameObject("SnowMan");
+        go.transform.position = new Vector3(0f, 1f, 0f);
+        var balls = new E36Bullet[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var b = new GameObject("Snowball" + i) { tag = TagDefine.EnemyBullet, layer = (int)LayerDefine.EnemyDamage };
+            b.transform.SetParent(go.transform, false);
+            b.AddComponent<BoxCollider2D>().isTrigger = true;
+            b.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+            balls[i] = b.AddComponent<E36Bullet>();
+            b.SetActive(false);
+        }
+        var man = go.AddComponent<E36Attack>();
+        man.bullets = balls;
+        return (man, balls);
+    }
+
+    [Fact]
+    public void A_snowman_throws_his_balls_apart_every_three_seconds_and_they_hang_during_the_pause()
+    {
+        var (_, balls) = Snowman();
+        Frames(150);
+        Assert.All(balls, b => Assert.False(b.gameObject.activeSelf));
+        Frames(25);
+        Assert.Equal(new[] { true, true, false, false }, balls.Select(b => b.gameObject.activeSelf));
+        // No hero known: toward the left, the first ball fastest.
+        Assert.True(balls[0].x < balls[1].x && balls[1].x < 0f);
+        Frames(20);
+        Pause(true);
+        var at = balls[0].transform.position;
+        Frames(20);
+        Assert.Equal(at, balls[0].transform.position);
+        Assert.Equal(Vector2.zero, balls[0].rig!.velocity);
+        Pause(false);
+        Frames(5);
+        Assert.NotEqual(at, balls[0].transform.position);
+    }
+
+    [Fact]
+    public void A_young_snowball_passes_through_ground_and_an_older_one_breaks_on_it()
+    {
+        var (_, balls) = Snowman();
+        var ground = Box(-5f, -2f, 5f, -1f);
+        ground.tag = TagDefine.Ground;
+        var ball = balls[0];
+        ball.gameObject.SetActive(true);
+        ball.timeLife = 0.5f;
+        ball.Touch(ground.GetComponent<Collider2D>()!);
+        Assert.True(ball.gameObject.activeSelf);
+        ball.timeLife = 1.5f;
+        ball.Touch(ground.GetComponent<Collider2D>()!);
+        Assert.False(ball.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_destroyed_cannon_drops()
+    {
+        var go = Enemy(EnemyTypeID.Mushroom, 3f, 2f);
+        var cannon = go.AddComponent<E20MovementLogic>();
+        cannon.Assign(null, null, new EMovementState(), null, Health(go), default, null, null, null);
+        var motor = go.GetComponent<EnemyAdapterController>()!;
+        motor.gravity = 0f;
+        cannon.TauntingWhenHpLess(0);
+        Assert.Equal(-30f, motor.gravity);
+    }
+}
