@@ -278,3 +278,92 @@ public sealed class EnemyThrowTests : EnemyFixture
         Assert.Equal(-30f, motor.gravity);
     }
 }
+
+/// <summary>The ball thrower: the countdown, the pause, the throw; and a reuse from the pool.</summary>
+public sealed class BallThrowerTests : EnemyFixture
+{
+    private (E5AttackLogic attack, E5BallLogic ball, GameObject go) Thrower()
+    {
+        Box(-50f, -1f, 50f, 0f);
+        var go = Enemy(EnemyTypeID.Mushroom, 5f);
+        var ballGo = new GameObject("Ball") { tag = TagDefine.EnemyBullet, layer = (int)LayerDefine.EnemyDamage };
+        ballGo.AddComponent<BoxCollider2D>().size = new Vector2(0.3f, 0.3f);
+        var mover = ballGo.AddComponent<CharacterController2D>();
+        mover.platformMask = LayerCollisionMatrix.Mask(LayerDefine.Ground);
+        var ball = ballGo.AddComponent<E5BallLogic>();
+        var attack = go.AddComponent<E5AttackLogic>();
+        attack.rate = 1f;
+        attack.ball = ball;
+        attack.Assign(Root(go), go.GetComponent<EMovementLogic>(), go.GetComponent<EAnimationLogic>(), null, Health(go), new EMovementState(),
+            new EnemyInfor(), new EDamage(), null);
+        attack.OnReload(false);
+        return (attack, ball, go);
+    }
+
+    [Fact]
+    public void The_thrower_waits_for_the_countdown_and_the_pause_then_throws_a_ball_that_arcs_to_the_ground()
+    {
+        var (_, ball, _) = Thrower();
+        Frames(50);
+        Assert.False(ball.gameObject.activeSelf);
+        Pause(true);
+        LevelManage.levelStarted = true;
+        Frames(50);
+        Assert.False(ball.gameObject.activeSelf);
+        Pause(false);
+        Frames(2);
+        Assert.True(ball.gameObject.activeSelf);
+        float y0 = ball.transform.position.y;
+        Frames(10);
+        Assert.True(ball.transform.position.y > y0 + 0.5f);
+        Assert.True(ball.transform.position.x < 4.5f);
+        bool landed = false;
+        Frames(40, before: _ => landed |= ball.controller!.isGrounded);
+        Assert.True(landed);
+    }
+
+    [Fact]
+    public void A_ball_thrown_during_the_pause_hangs_until_it_ends()
+    {
+        var (attack, ball, _) = Thrower();
+        Pause(true);
+        attack.ThrowBall();
+        var at = ball.transform.position;
+        Frames(20);
+        Assert.Equal(at, ball.transform.position);
+        Pause(false);
+        Frames(5);
+        Assert.NotEqual(at, ball.transform.position);
+    }
+
+    [Fact]
+    public void A_dead_thrower_throws_nothing()
+    {
+        var (attack, ball, go) = Thrower();
+        Health(go).Buff(-1f);
+        attack.ThrowBall();
+        Assert.False(ball.gameObject.activeSelf);
+    }
+}
+
+/// <summary>A reuse from the pool keeps the place its caller gave and resets the rest.</summary>
+public sealed class EnemyPoolReuseTests : EnemyFixture
+{
+    [Fact]
+    public void An_enemy_taken_from_the_pool_stays_where_it_was_put_and_is_alive_again()
+    {
+        Box(-50f, -1f, 50f, 0f);
+        var go = Enemy(EnemyTypeID.Mushroom, 3f);
+        Projectile(go);
+        Frames(200);
+        Assert.False(go.activeSelf);
+        go.transform.position = new Vector3(9f, 0f, 0f);
+        Utility.PoolClass.RefreshHard(go, true);
+        Assert.Equal(9f, go.transform.position.x);
+        Assert.True(go.activeSelf);
+        Assert.False(Health(go).dead);
+        Assert.Equal((TagDefine.Enemy, 1f), (go.tag, go.transform.localScale.y));
+        Frames(20);
+        Assert.True(go.transform.position.x < 8.9f);
+    }
+}
