@@ -110,8 +110,8 @@ internal sealed class TransformTween : Tween
         public Vector3 start, change;
         public float duration, loopTime;
         public int loop, loops;
-        public Ease ease;
-        public LoopType loopType;
+        // Bytes, so that an entry fits in 56 bytes.
+        public byte ease, loopType;
         public Channel channel;
         public bool unscaled;
     }
@@ -138,8 +138,8 @@ internal sealed class TransformTween : Tween
             loopTime = loopTime,
             loop = completedLoops,
             loops = loops,
-            ease = ease,
-            loopType = loopType,
+            ease = (byte)ease,
+            loopType = (byte)loopType,
             channel = channel,
             unscaled = unscaled,
         };
@@ -174,9 +174,10 @@ internal sealed class TransformTween : Tween
         lane.loop = loop;
         float t = lt / d;
         int increment = 0;
-        if (lane.loopType == LoopType.Yoyo && (loop & 1) == 1) t = 1f - t;
-        else if (lane.loopType == LoopType.Incremental) increment = loop;
-        float k = increment + Eases.Evaluate(lane.ease, t);
+        var loopType = (LoopType)lane.loopType;
+        if (loopType == LoopType.Yoyo && (loop & 1) == 1) t = 1f - t;
+        else if (loopType == LoopType.Incremental) increment = loop;
+        float k = increment + Eases.Evaluate((Ease)lane.ease, t);
         Write(transform, lane.channel, lane.start, lane.change, lane.start.x, lane.change.x, k);
         return Stepped;
     }
