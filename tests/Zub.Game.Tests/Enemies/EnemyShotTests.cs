@@ -367,3 +367,47 @@ public sealed class EnemyPoolReuseTests : EnemyFixture
         Assert.True(go.transform.position.x < 8.9f);
     }
 }
+
+/// <summary>The candle's flame cycle, the small bomb and the breaking shot.</summary>
+public sealed class TrapPieceTests : EnemyFixture
+{
+    [Fact]
+    public void A_candle_flame_is_full_from_one_to_four_seconds_and_off_from_five_to_eight_of_every_cycle()
+    {
+        var go = new GameObject("Candle");
+        var flame = new GameObject("Fire");
+        flame.transform.SetParent(go.transform, false);
+        var candle = go.AddComponent<Candle>();
+        candle.fire = flame.transform;
+        candle.OnReload(false);
+        var seen = new List<float>();
+        float now = 0f;
+        foreach (float t in new[] { 1.2f, 3.8f, 5.2f, 7.8f, 9.2f, 11.8f, 13.2f })
+        {
+            Frames((int)MathF.Round((t - now) / Dt));
+            now = t;
+            seen.Add(MathF.Round(flame.transform.localScale.x, 2));
+        }
+        Assert.Equal(new[] { 1f, 1f, 0f, 0f, 1f, 1f, 0f }, seen);
+    }
+
+    [Fact]
+    public void A_breaking_shot_stops_and_goes_a_moment_after_a_trigger_contact_on_its_layers()
+    {
+        var go = new GameObject("Shot");
+        var straight = go.AddComponent<StraightMovementLogic>();
+        straight.Active(new Vector2(1f, 0f));
+        var breaking = go.AddComponent<DestroyWhenCollision>();
+        breaking.layer = LayerCollisionMatrix.Mask(LayerDefine.Ground);
+        var wall = Box(0.5f, -1f, 1.5f, 1f);
+        var other = Box(-5f, -1f, -4f, 1f, LayerDefine.Water);
+        breaking.SendTrigger(other.GetComponent<Collider2D>()!);
+        Assert.True(straight.Moveable);
+        breaking.SendTrigger(wall.GetComponent<Collider2D>()!);
+        Assert.False(straight.Moveable);
+        Frames(10);
+        Assert.True(go.IsAlive);
+        Frames(10);
+        Assert.False(go.IsAlive);
+    }
+}
