@@ -27,6 +27,7 @@ public static partial class LevelValidator
         CheckObjects(level, registry, errors);
         CheckEnvironment(level, objectsMap, tops, length, fullLength, errors);
         CheckBossArena(level, objectsMap, tops, errors);
+        CheckEnemies(ground, objectsMap, tops, errors);
 
         CheckKey(registry, level.character.key, TypeObject.NONE, TemplateKind.Hero, "the hero", errors);
         if (!level.bossCheckpoint.isNull)

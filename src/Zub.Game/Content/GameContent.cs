@@ -9,7 +9,10 @@ public static class GameContent
     {
         WorldContent.Register(host);
         LoadingPanelTemplate.Register(host);
+        MenuContent.Register(host);
         IngamePanelTemplate.Register(host);
+        ResultPanelTemplates.Register(host);
+        GiftPanelTemplates.Register(host);
         SplashScene.Register(host, switchLogOff);
         HomeScene.Register();
         LevelScene.Register();

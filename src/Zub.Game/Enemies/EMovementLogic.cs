@@ -74,6 +74,9 @@ public class EMovementLogic : EventBehaviour, IGameObject, IMovable, IFaceable, 
         }
     }
 
+    /// <summary>For kinds that hold their walk themselves: sets walking now, without touching sleep or pause.</summary>
+    protected void HoldMoveable(bool value) => moveableNow = value && !paused && !asleep;
+
     /// <summary>Switched off by the activation controller (the hero is far).</summary>
     public bool IsAsleep => asleep;
 

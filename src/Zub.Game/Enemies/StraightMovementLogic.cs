@@ -2,10 +2,10 @@ using Zub.Engine;
 
 namespace Zub.Game;
 
-/// <summary>A straight enemy shot: flies along its own axes at its speed and is destroyed when its life runs out, paused or not.</summary>
+/// <summary>A straight shot along its own axes; its life runs on through the pause, only its speed stops.</summary>
 public class StraightMovementLogic : EventBehaviour, IMovable
 {
-    public float speed = 4f;
+    public float speed = 3f;
     public float destroyAfter = 5f;
 
     [NonSerialized] public float timeLife;
@@ -16,11 +16,24 @@ public class StraightMovementLogic : EventBehaviour, IMovable
     public bool Moveable { get; set; }
     public MoveControlBy ControlBy { get; set; }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        timeScale = GameTimeScale.Current;
+    }
+
     protected override void Start()
     {
-        speed = MathF.Abs(speed);
-        cachedSpeed = speed;
-        if (GameTimeScale.Current != 1f) speed = 0f;
+        cachedSpeed = MathF.Abs(speed);
+        // Made during the pause, it waits for its end.
+        speed = timeScale == 1f ? cachedSpeed : 0f;
+    }
+
+    [Event(EventAttribute.Key.TimeScale)]
+    public void UpdateTimeScale(float value)
+    {
+        timeScale = value;
+        speed = value == 1f ? cachedSpeed : 0f;
     }
 
     public void Active(Vector2 direct)
@@ -30,27 +43,17 @@ public class StraightMovementLogic : EventBehaviour, IMovable
         timeLife = destroyAfter;
     }
 
-    [Event(EventAttribute.Key.TimeScale)]
-    public void UpdateTimescale(float value)
+    public void Move() => transform.Translate(new Vector3(direction.x, direction.y, 0f) * (speed * Time.deltaTime));
+
+    public void Idle()
     {
-        timeScale = value;
-        speed = value == 1f ? cachedSpeed : 0f;
     }
 
     protected override void Update()
     {
-        if (Moveable) Move();
-    }
-
-    public void Move()
-    {
-        float dt = Time.deltaTime;
-        transform.Translate(transform.rotation * new Vector3(direction.x, direction.y, 0f) * (speed * dt));
-        timeLife -= dt;
+        if (!Moveable) return;
+        Move();
+        timeLife -= Time.deltaTime;
         if (timeLife <= 0f) Destroy(gameObject);
-    }
-
-    public void Idle()
-    {
     }
 }

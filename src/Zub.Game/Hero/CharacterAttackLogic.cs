@@ -44,10 +44,12 @@ public sealed class CharacterAttackLogic : EventBehaviour, IGameObject
     }
 
     [Event(EventAttribute.Key.FireBullet)]
-    public void Fire()
+    public void Fire() => Fire((BulletType)UserDataManager.Instance.bulletType);
+
+    /// <summary>Throws a kind's projectiles from the hero as he faces.</summary>
+    public void Fire(BulletType kind)
     {
         if (CS == null) return;
-        var kind = (BulletType)UserDataManager.Instance.bulletType;
         bool isLeft = CM != null ? CM.IsFacingLeft() : transform.localScale.x < 0f;
         float h = CS.bounds.extents.y;
         foreach (var (at, speed) in Shots(kind, transform.position, h, isLeft))

@@ -27,6 +27,7 @@ public sealed class LevelOnePlayTests : IDisposable
         user.bulletType = user.dartCount = user.pill = user.characterType = user.harveyCount = 0;
         PhysicsSetup.Apply();
         WorldContent.Register(host);
+        PlayTemplates.EnsureRunObjects();
         SceneDataManage.CurrentScene = MyScene.Ingame;
     }
 
@@ -87,7 +88,7 @@ public sealed class LevelOnePlayTests : IDisposable
                 Assert.InRange(x + cam.sizeCamX / 2f, cb.left, cb.right + 0.001f);
             }
         }
-        output.WriteLine($"level {level}: x {furthest:0.00} after {frames} frames, {run.Cleared}/{run.obstacles.Count} cleared, {run.jumps} jumps, lowest {lowest:0.00}");
+        output.WriteLine($"level {level}: x {furthest:0.00} after {frames} frames, {run.Cleared}/{run.obstacles.Count} cleared, {run.jumps} jumps, lowest {lowest:0.00}, {run.EnemyCount - run.EnemiesLeft}/{run.EnemyCount} enemies shot with {run.shots} shots");
         if (run.boss != null)
         {
             output.WriteLine($"level {level}: {run.boss.ID} fought for {run.fightTime:0.0} s, the hero hit {run.heroHits} times");

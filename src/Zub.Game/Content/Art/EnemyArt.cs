@@ -18,6 +18,9 @@ public static class EnemyArt
         Flame,
         Fish,
         Rock,
+        Crab,
+        Mouse,
+        Worm,
     }
 
     public const int Size = 16;
@@ -110,6 +113,46 @@ public static class EnemyArt
                 c.Rect(12, step == 0 ? 5 : 6, 3, 6, accent);
                 c.Rect(5, 4, 4, 1, accent);
                 Eyes(c, 2, 6);
+                break;
+            case Shape.Crab:
+                c.Ellipse(8, 10, 7, 3.5f, body);
+                c.Disc(2, step == 0 ? 5 : 6, 2, body);
+                c.Disc(14, step == 0 ? 6 : 5, 2, body);
+                c.Set(2, 4, Color.clear);
+                c.Set(14, 4, Color.clear);
+                c.Rect(5, 5, 1, 3, Outline);
+                c.Rect(10, 5, 1, 3, Outline);
+                c.Rect(4, 4, 2, 2, Eye);
+                c.Rect(9, 4, 2, 2, Eye);
+                c.Set(4, 5, Pupil);
+                c.Set(9, 5, Pupil);
+                c.Rect(3, 13, 1, 3, accent);
+                c.Rect(6, 13, 1, 3, accent);
+                c.Rect(9, 13, 1, 3, accent);
+                c.Rect(12, 13, 1, 3, accent);
+                if (flat) c.Rect(0, 0, 16, 9, Color.clear);
+                break;
+            case Shape.Mouse:
+                c.Ellipse(9, 11, 6, 4, body);
+                c.Disc(8, 5, 2.5f, body);
+                c.Disc(8, 5, 1.2f, accent);
+                c.Ellipse(3, 11, 3, 2.5f, body);
+                c.Set(1, 11, Pupil);
+                c.Set(0, 12, accent);
+                c.Rect(2, 10, 1, 1, Pupil);
+                c.Rect(14, step == 0 ? 8 : 9, 2, 1, accent);
+                c.Rect(step == 0 ? 5 : 6, 15, 2, 1, Outline);
+                c.Rect(step == 0 ? 11 : 10, 15, 2, 1, Outline);
+                break;
+            case Shape.Worm:
+                for (int i = 0; i < 4; i++)
+                {
+                    float y = 12 - ((i + step) % 2 == 0 ? 1 : 0);
+                    c.Disc(4 + i * 3.2f, y, 2.4f, i % 2 == 0 ? body : accent);
+                }
+                c.Disc(3, 9, 3, body);
+                c.Rect(1, 8, 2, 2, Eye);
+                c.Set(1, 9, Pupil);
                 break;
             case Shape.Rock:
                 c.Ellipse(8, 9, 7, 6, body);
