@@ -72,7 +72,7 @@ public sealed partial class LevelGenerator
 
     public const int PoolCells = 5;
     public const int PoolDepth = 2;
-    /// <summary>How far a pool's water stands over its banks.</summary>
+    /// <summary>How far a pool's water box reaches over its banks.</summary>
     public const float PoolRise = 0.6f;
     /// <summary>A pool's floor may lie one cell under the run's lowest ground: the camera still shows the swimming hero.</summary>
     public const int PoolMinTop = LevelShape.MinTop - 1;
@@ -108,11 +108,12 @@ public sealed partial class LevelGenerator
 
     private void AddPool(int start, int exit, int h)
     {
-        // The water stands a little over its banks: a hero floating at its top has his feet over the far bank.
-        float surface = LevelShape.Surface(h) + PoolRise;
-        float w = (exit - start) * LevelShape.Cell;
-        float depth = PoolDepth * LevelShape.Cell + PoolRise;
-        // The surface's box hangs from its left end: the shaper lays its points from there to the right.
+        // The water is drawn flush with its banks, but its box reaches a little over them: a hero floating at
+        // its top has his feet over the far bank and swims out. The body drawn under the floor hides behind it.
+        float surface = LevelShape.Surface(h);
+        // One wave step wider: the drawn surface ends a step short of the box's right edge.
+        float w = (exit - start) * LevelShape.Cell + 0.2f;
+        float depth = PoolDepth * LevelShape.Cell;
         pools.Add(new WaterObjectData
         {
             key = EnvironmentTemplates.WaterKey(ZoneId),
@@ -120,8 +121,8 @@ public sealed partial class LevelGenerator
             pos = new Vector3(start * LevelShape.Cell, surface, 0f),
             scale = Vector3.one,
             hasWave = true,
-            colliSize = new Vector2(w, depth),
-            colliOffset = new Vector2(w / 2f, -depth / 2f),
+            colliSize = new Vector2(w, depth + PoolRise),
+            colliOffset = new Vector2(w / 2f, (PoolRise - depth) / 2f),
             typeName = "Water",
             index = nextIndex++,
         });

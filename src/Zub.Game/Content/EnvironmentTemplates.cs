@@ -195,10 +195,14 @@ public static class EnvironmentTemplates
         shaper.frequent = 3f;
         shaper.lampda = 1f;
         var tint = zone == Zone.Volcano ? PixelCanvas.Hex(0xe8602a) : PixelCanvas.Hex(0x3a9ae8);
-        shaper.line1 = Line(Child(go, "Surface", Vector3.zero), 0.08f, new Color(0.85f, 0.95f, 1f, 0.9f), 6);
-        shaper.line2 = Line(Child(go, "Body", Vector3.zero), 2f, new Color(tint.r, tint.g, tint.b, 0.55f), 5);
+        shaper.line1 = Line(Child(go, "Surface", Vector3.zero), 0.08f, new Color(0.85f, 0.95f, 1f, 0.9f), -1);
+        // Under the ground tiles: the body reaches below the pool floor, which hides it.
+        shaper.line2 = Line(Child(go, "Body", Vector3.zero), 2f, new Color(tint.r, tint.g, tint.b, 0.55f), -2);
         var bubbles = Child(go, "Bubbles", Vector3.zero);
         var ps = bubbles.AddComponent<ParticleSystem>();
+        ps.sortingLayerName = "Ground";
+        ps.sortingOrder = -1;
+        ps.sprite = EnvironmentArt.Bubble();
         var main = ps.main;
         main.startLifetime = 2f;
         main.startSpeed = 0.6f;
