@@ -228,10 +228,37 @@ public sealed partial class LevelGenerator
             int w = 0;
             while (c + w < length && top[c + w] == NoGround) w++;
             if (envRng!.NextDouble() < 0.5)
-                AddObject(EnvironmentTemplates.Key(EnvironmentTemplates.Kind.Meteorite),
-                    new Vector3((c + w / 2f) * LevelShape.Cell, 7.2f, 0f), "Meteorite");
+            {
+                float x = (c + w / 2f) * LevelShape.Cell;
+                AddObject(EnvironmentTemplates.Key(EnvironmentTemplates.Kind.Meteorite), new Vector3(x, MeteoriteStart(x), 0f), "Meteorite");
+            }
             c += w;
         }
+    }
+
+    private const float MeteoriteSpeed = 3f;
+    // The meteorite starts again when its box's bottom reaches the death line's top.
+    private const float MeteoriteReset = (LevelShape.BottomRow - 4) * LevelShape.Cell + 1f + 0.06f;
+
+    /// <summary>
+    /// A start over the camera's top whose falls keep out of the hero's heights while a hero running at full
+    /// speed from the start passes over the gap: a hazard a player meets, not one the run cannot clear.
+    /// </summary>
+    private static float MeteoriteStart(float x)
+    {
+        float arrive = (x - LevelShape.CellCentre(3)) / HeroTuning.RunSpeed;
+        for (float y0 = 7.2f; y0 < 14f; y0 += 0.1f)
+        {
+            float period = (y0 - MeteoriteReset) / MeteoriteSpeed;
+            bool clear = true;
+            for (float t = arrive - 0.8f; t <= arrive + 0.8f && clear; t += 0.02f)
+            {
+                float y = y0 - MeteoriteSpeed * (((t % period) + period) % period);
+                if (y > -1f && y < 5f) clear = false;
+            }
+            if (clear) return MathF.Round(y0, 2);
+        }
+        return 7.2f;
     }
 
     private void PlaceDecorations(int length, HashSet<int> used)

@@ -59,6 +59,8 @@ public sealed class LevelOnePlayTests : IDisposable
         var cam = camGo.AddComponent<CameraFollowLogic>();
         var root = WorldContent.EnsureCompileProcess(host).Build(level, false, false);
         Assert.NotNull(root);
+        // The play is announced: what waits for it (meteorites) moves while the hero runs.
+        new GameObject("Session").AddComponent<SessionDataManage>().SetTimeScale(1f);
         var ground = root!.transform.Find("Grid/Tilemap")!.gameObject.GetComponent<Tilemap>()!;
         var run = new GameObject("Scripted run").AddComponent<ScriptedRun>();
         run.Setup(ground);
