@@ -54,6 +54,7 @@ public static class LevelPreviewScene
             // The display counts the run as in play, without a countdown.
             if (host.Templates.Has(IngamePanelTemplate.Path))
             {
+                SessionDataManage.levelSelected = level - 1;
                 var display = new IngamePanelData();
                 display.Show();
                 display.ResetState();
