@@ -4,7 +4,7 @@ using Zub.Engine;
 namespace Zub.Desktop;
 
 /// <summary>The command line: <c>--frames N</c> quits after N frames, <c>--screenshot out.png</c> saves the last one,
-/// <c>--fixture</c> shows the drawing fixture, <c>--fixed-step</c> moves game time one 60th of a second a frame, <c>--level N</c> plays level N from the boot
+/// <c>--fixture</c> shows the drawing fixture, <c>--text-fixture</c> a label per language, <c>--fixed-step</c> moves game time one 60th of a second a frame, <c>--level N</c> plays level N from the boot
 /// through its countdown, <c>--level N --camera-x X | --demo-run</c> shows it built, still or run through by the scripted player, <c>--ad-preview consent|banner|interstitial|rewarded</c> one ad stand-in.</summary>
 public sealed class DesktopOptions
 {
@@ -18,6 +18,8 @@ public sealed class DesktopOptions
     public bool DemoRun { get; private set; }
     /// <summary>Shows the drawing fixture instead of the game (window tests).</summary>
     public bool Fixture { get; private set; }
+    /// <summary>Shows one label per language instead of the game (window tests, looking at text).</summary>
+    public bool TextFixture { get; private set; }
     /// <summary>Opens one of the ad stand-ins over the splash (looking at them, window tests).</summary>
     public string? AdPreview { get; private set; }
     /// <summary>Game time moves 1/60 s a frame instead of following the wall clock (the same picture on a busy machine).</summary>
@@ -56,6 +58,9 @@ public sealed class DesktopOptions
                     break;
                 case "--fixture":
                     o.Fixture = true;
+                    break;
+                case "--text-fixture":
+                    o.TextFixture = true;
                     break;
                 case "--ad-preview" when next != null && Zub.Game.AdStandInPreview.Kinds.Contains(next):
                     o.AdPreview = next;
