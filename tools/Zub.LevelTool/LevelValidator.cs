@@ -9,7 +9,7 @@ namespace Zub.LevelTool;
 /// three stars, a flag with ground under it and a wall past it, and a death line below all ground.
 /// Endless segments: 30 units wide, ground at both edges, one checkpoint, segment 0 safe at its start.
 /// </summary>
-public static class LevelValidator
+public static partial class LevelValidator
 {
     public static List<string> ValidateAdventure(LevelObjectData level, PrefabMapping registry)
     {
@@ -36,7 +36,8 @@ public static class LevelValidator
             if (lastColumn >= 0)
             {
                 int gap = c - lastColumn - 1;
-                if (gap > LevelShape.MaxGapCells) errors.Add($"gap of {gap} cells at column {lastColumn + 1}");
+                if (gap > LevelShape.MaxGapCells && !ServedByPlatform(objectsMap, lastColumn + 1, gap, lastTop, t, errors))
+                    errors.Add($"gap of {gap} cells at column {lastColumn + 1}");
                 bool endWall = c >= length - 3;
                 if (!endWall && t - lastTop > LevelShape.MaxStepUpCells) errors.Add($"step up of {t - lastTop} cells at column {c}");
                 bool hazard = gap > 0 || (!endWall && t > lastTop);
@@ -73,6 +74,7 @@ public static class LevelValidator
         if (objectsMap.checkPointsObjectData.posList.Count == 0) errors.Add("no checkpoint");
         foreach (var cp in objectsMap.checkPointsObjectData.posList) CheckStandsOnGround("checkpoint", cp, tops, errors);
 
+        CheckMovingBricks(objectsMap, tops, errors);
         CheckDeadline(level, tops, length, errors);
         return errors;
     }
