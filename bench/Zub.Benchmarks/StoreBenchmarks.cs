@@ -3,7 +3,7 @@ using Zub.Engine;
 
 namespace Zub.Benchmarks;
 
-/// <summary>The JSON mapper on a save-sized record, and a frame whose store hook finds nothing to write.</summary>
+/// <summary>The JSON mapper on a save-sized record.</summary>
 [MemoryDiagnoser]
 public class StoreBenchmarks
 {
@@ -25,39 +25,13 @@ public class StoreBenchmarks
 
     private readonly Progress progress = new();
     private string json = "";
-    private EngineHost host = null!;
-    private string folder = "";
 
     [GlobalSetup]
-    public void Setup()
-    {
-        json = JsonUtility.ToJson(progress);
-        folder = Path.Combine(Path.GetTempPath(), "zub-bench-" + Guid.NewGuid().ToString("N"));
-        host = new EngineHost(new ManualClock(), folder);
-        host.Settings.SetInt("warm", 1);
-        host.Step();
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Setup() => json = JsonUtility.ToJson(progress);
 
     [Benchmark]
     public string ToJson() => JsonUtility.ToJson(progress);
 
     [Benchmark]
     public Progress? FromJson() => JsonUtility.FromJson<Progress>(json);
-
-    [Benchmark]
-    public void IdleFrame() => host.Step();
-
-    [Benchmark]
-    public void SettingWrittenAtFrameEnd()
-    {
-        host.Settings.SetInt("counter", host.Time.frameCount);
-        host.Step();
-    }
 }

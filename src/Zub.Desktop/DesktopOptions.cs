@@ -3,9 +3,9 @@ using Zub.Engine;
 
 namespace Zub.Desktop;
 
-/// <summary>The command line: <c>--frames N</c> quits after N frames (<c>--steady</c>: each 1/60 s of game time), <c>--screenshot out.png</c> saves the last one,
-/// <c>--fixture</c> shows the drawing fixture, <c>--level N</c> plays level N from the boot through its countdown,
-/// <c>--level N --camera-x X | --demo-run</c> shows it built, still or run through by the scripted player.</summary>
+/// <summary>The command line: <c>--frames N</c> quits after N frames, <c>--screenshot out.png</c> saves the last one,
+/// <c>--fixture</c> shows the drawing fixture, <c>--fixed-step</c> moves game time one 60th of a second a frame, <c>--level N</c> plays level N from the boot
+/// through its countdown, <c>--level N --camera-x X | --demo-run</c> shows it built, still or run through by the scripted player, <c>--ad-preview consent|banner|interstitial|rewarded</c> one ad stand-in.</summary>
 public sealed class DesktopOptions
 {
     public int Frames { get; private set; }
@@ -16,10 +16,12 @@ public sealed class DesktopOptions
     public float? CameraX { get; private set; }
     /// <summary>With <see cref="Level"/>: the scripted player runs the level and the camera follows it.</summary>
     public bool DemoRun { get; private set; }
-    /// <summary>Every frame advances the game by exactly 1/60 s, however long it took (window tests count frames).</summary>
-    public bool Steady { get; private set; }
     /// <summary>Shows the drawing fixture instead of the game (window tests).</summary>
     public bool Fixture { get; private set; }
+    /// <summary>Opens one of the ad stand-ins over the splash (looking at them, window tests).</summary>
+    public string? AdPreview { get; private set; }
+    /// <summary>Game time moves 1/60 s a frame instead of following the wall clock (the same picture on a busy machine).</summary>
+    public bool FixedStep { get; private set; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -49,11 +51,15 @@ public sealed class DesktopOptions
                 case "--demo-run":
                     o.DemoRun = true;
                     break;
-                case "--steady":
-                    o.Steady = true;
+                case "--fixed-step":
+                    o.FixedStep = true;
                     break;
                 case "--fixture":
                     o.Fixture = true;
+                    break;
+                case "--ad-preview" when next != null && Zub.Game.AdStandInPreview.Kinds.Contains(next):
+                    o.AdPreview = next;
+                    i++;
                     break;
                 default:
                     Log.Warning($"Ignoring command-line option \"{a}\"");

@@ -13,6 +13,7 @@ internal sealed class GameWindow : IDisposable
 {
     private readonly EngineHost host;
     private readonly DesktopOptions options;
+    private readonly FixedStepClock? fixedStep;
     private readonly InputFeeder input = new();
     private readonly DrawList world = new();
     private readonly DrawList screen = new();
@@ -26,10 +27,11 @@ internal sealed class GameWindow : IDisposable
     private int appliedFps = int.MinValue;
     private bool open;
 
-    public GameWindow(EngineHost host, DesktopOptions options)
+    public GameWindow(EngineHost host, DesktopOptions options, FixedStepClock? fixedStep = null)
     {
         this.host = host;
         this.options = options;
+        this.fixedStep = fixedStep;
     }
 
     public int VirtualWidth => Letterbox.DefaultWidth;
@@ -77,9 +79,6 @@ internal sealed class GameWindow : IDisposable
         Log.Info("No audio device: the game runs silent");
     }
 
-    /// <summary>Called before each frame runs (a steady run moves its clock here).</summary>
-    public Action? BeforeFrame { get; set; }
-
     /// <summary>Runs frames until the window closes, the game quits or the asked number of frames ran.</summary>
     public void Run()
     {
@@ -94,7 +93,7 @@ internal sealed class GameWindow : IDisposable
             input.Feed(host.Input, box);
 
             BeginDrawing();
-            BeforeFrame?.Invoke();
+            fixedStep?.Tick();
             host.RunFrame();
             ClearBackground(Color.Black);
             var src = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);

@@ -1,3 +1,4 @@
+using QuilloSDK;
 using Zub.Engine;
 
 namespace Zub.Game;
@@ -22,12 +23,17 @@ public static class GameBoot
     /// <summary>A host for the game on the clock given (the user's data folder unless one is given).</summary>
     public static EngineHost CreateHost(IClock clock, string? dataFolder = null) => new(clock, dataFolder, options: Options());
 
-    /// <param name="switchLogOff">The splash switches the log off for the run, as in play; tests and tools keep it on.</param>
-    public static void Start(EngineHost host, bool switchLogOff = true)
+    /// <param name="switchLogOff">The splash switches the log off for the run, as the game in play asks; tests and tools keep it.</param>
+    public static void Start(EngineHost host, bool switchLogOff = false)
     {
         host.MakeCurrent();
+        // The publisher SDK starts itself at the engine's start-up points, in their order.
+        QuilloBoot.AfterCodeLoaded();
         PhysicsSetup.Apply();
         GameContent.Register(host, switchLogOff);
+        QuilloBoot.BeforeSplash();
+        QuilloBoot.BeforeFirstScene();
         SceneManager.LoadScene(SplashScene.Index);
+        QuilloBoot.AfterFirstScene();
     }
 }

@@ -24,7 +24,7 @@ public sealed class BootWindowTests : IDisposable
     {
         string png = Path.Combine(folder, name + ".png");
         using var screen = VirtualScreen.Start(1280, 720);
-        var (exit, log) = GameProcess.Run(folder, screen.Display, [.. args, "--steady", "--screenshot", png]);
+        var (exit, log) = GameProcess.Run(folder, screen.Display, [.. args, "--fixed-step", "--screenshot", png]);
         Assert.True(exit == 0, $"the game ended with {exit}:\n{log}");
         Assert.DoesNotContain("[error]", log);
         Assert.True(File.Exists(png), $"no picture saved:\n{log}");

@@ -26,7 +26,7 @@ public sealed class DemoRunWindowTests : IDisposable
         string png = Path.Combine(folder, "run.png");
         using var screen = VirtualScreen.Start(1280, 720);
 
-        var (exit, log) = GameProcess.Run(folder, screen.Display, "--level", "1", "--demo-run", "--steady", "--frames", "240", "--screenshot", png);
+        var (exit, log) = GameProcess.Run(folder, screen.Display, "--level", "1", "--demo-run", "--fixed-step", "--frames", "240", "--screenshot", png);
 
         Assert.True(exit == 0, $"the game ended with {exit}:\n{log}");
         Assert.DoesNotContain("[error]", log);

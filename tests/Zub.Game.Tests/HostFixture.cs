@@ -15,6 +15,8 @@ public abstract class HostFixture : IDisposable
         dataFolder = Path.Combine(Path.GetTempPath(), folderPrefix + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
         Log.Console = null;
+        // A boot that switched the log off for its run must not silence the next test's.
+        Log.Enabled = true;
         listener = (level, text) => logLines.Add((level, text));
         Log.Line += listener;
         host = GameBoot.CreateHost(new ManualClock(), dataFolder);

@@ -15,6 +15,8 @@ public static partial class LevelValidator
     {
         var errors = new List<string>();
         if (level.isNull) return new List<string> { "root is null" };
+        // What the game refuses at load is an error here first.
+        if (LevelFileCheck.Problem(level) is { } outOfRange) errors.Add(outOfRange);
         var ground = FindTilemap(level, "Tilemap", errors);
         var objectsMap = FindTilemap(level, "MapObjects", errors);
         if (ground == null || objectsMap == null) return errors;
@@ -82,6 +84,7 @@ public static partial class LevelValidator
     public static List<string> ValidateSegment(int number, LevelObjectData level, PrefabMapping registry)
     {
         var errors = new List<string>();
+        if (LevelFileCheck.Problem(level) is { } outOfRange) errors.Add(outOfRange);
         var ground = FindTilemap(level, "Tilemap", errors);
         var objectsMap = FindTilemap(level, "MapObjects", errors);
         if (ground == null || objectsMap == null) return errors;

@@ -267,7 +267,10 @@ public sealed class EngineHost : IDisposable
         Paused = paused;
         current = this;
         Lifecycle.BroadcastApplication(b => b.OnApplicationPause(paused), "OnApplicationPause");
-        if (paused) RunEndOfFrameHooks();
+        if (!paused) return;
+        RunEndOfFrameHooks();
+        // A paused game may be killed without another word: nothing may wait in the writer.
+        WaitForStoreWrites();
     }
 
     /// <summary>The window gained or lost focus.</summary>
@@ -288,6 +291,14 @@ public sealed class EngineHost : IDisposable
         current = this;
         Lifecycle.BroadcastApplication(b => b.OnApplicationQuit(), "OnApplicationQuit");
         RunEndOfFrameHooks();
+        WaitForStoreWrites();
+    }
+
+    /// <summary>Blocks until every change handed to the stores' background writers is on disk.</summary>
+    public void WaitForStoreWrites()
+    {
+        Settings.WaitForWriter();
+        Saves.WaitForWriter();
     }
 
     private void FlushStores()
@@ -300,6 +311,7 @@ public sealed class EngineHost : IDisposable
     {
         if (disposed) return;
         FlushStores();
+        WaitForStoreWrites();
         Audio.Shutdown();
         disposed = true;
         if (ReferenceEquals(current, this)) current = null;

@@ -4,7 +4,8 @@ namespace Zub.Engine;
 
 /// <summary>
 /// The typed save store behind <see cref="SaveStore"/>: one record by key, kept as its JSON text. A save or a
-/// delete is written at once; a write the disk refused is retried at the end of each frame.
+/// delete is written at once (the caller waits for the disk); a write the disk refused is retried at the end
+/// of each frame. A record that would take the file past its size limit is refused and the earlier one kept.
 /// </summary>
 public sealed class RecordStore
 {
@@ -15,13 +16,7 @@ public sealed class RecordStore
 
     public string FilePath => store.MainPath;
 
-    public bool HasUnsavedChanges
-    {
-        get
-        {
-            lock (store.Gate) return store.Dirty;
-        }
-    }
+    public bool HasUnsavedChanges => store.HasUnsavedChanges;
 
     public IReadOnlyCollection<string> Keys
     {
@@ -29,25 +24,28 @@ public sealed class RecordStore
         {
             lock (store.Gate)
             {
-                    return store.Entries.Keys.ToArray();
+                return store.Keys.ToArray();
             }
         }
     }
 
-    public void Save<T>(string key, T value)
+    /// <summary>
+    /// Stores the record and writes it; true once it is on disk. False when it was refused (no key, nothing
+    /// to store, past the size limit: logged, the earlier record kept) or the disk refused (kept and retried).
+    /// </summary>
+    public bool Save<T>(string key, T value)
     {
         if (key == null || value == null)
         {
             Log.Warning($"Save of {(key == null ? "a record without a key" : $"an empty record under {key}")} ignored");
-            return;
+            return false;
         }
         string json = JsonUtility.ToJson(value);
-        if (json.Length == 0) return; // the mapper logged why
+        if (json.Length == 0) return false; // the mapper logged why
         lock (store.Gate)
         {
-            store.Entries[key] = json;
-            store.Dirty = true;
-            store.Flush();
+            if (!store.TrySet(key, json)) return false;
+            return store.Flush() == WriteResult.Written;
         }
     }
 
@@ -58,7 +56,7 @@ public sealed class RecordStore
         lock (store.Gate)
         {
             if (key == null) return default;
-            if (!store.Entries.TryGetValue(key, out json)) return default;
+            if (!store.TryGet(key, out json)) return default;
         }
         return JsonUtility.FromJson<T>(json);
     }
@@ -68,7 +66,7 @@ public sealed class RecordStore
         if (key == null) return false;
         lock (store.Gate)
         {
-            return store.Entries.ContainsKey(key);
+            return store.TryGet(key, out _);
         }
     }
 
@@ -77,17 +75,19 @@ public sealed class RecordStore
         if (key == null) return;
         lock (store.Gate)
         {
-            if (!store.Entries.Remove(key)) return;
-            store.Dirty = true;
+            if (!store.Remove(key)) return;
             store.Flush();
         }
     }
 
+    /// <summary>End of frame: hands a write to try again to the writer without waiting.</summary>
     internal void FlushIfDirty()
     {
-        if (!store.Dirty) return;
-        lock (store.Gate) store.Flush();
+        if (!store.NeedsSubmit) return;
+        lock (store.Gate) store.Submit();
     }
+
+    internal void WaitForWriter() => store.WaitForWriter();
 
     private static bool ReadRecord(JsonElement element, out string json)
     {

@@ -5,7 +5,8 @@ public static class SaveStore
 {
     private static RecordStore S => EngineHost.RequireCurrent().Saves;
 
-    public static void Save<T>(string key, T value) => S.Save(key, value);
+    /// <summary>True once the record is on disk; false (logged) when it was refused or the disk refused.</summary>
+    public static bool Save<T>(string key, T value) => S.Save(key, value);
 
     public static T? Load<T>(string key) => S.Load<T>(key);
 

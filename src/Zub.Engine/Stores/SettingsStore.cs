@@ -17,13 +17,7 @@ public sealed class SettingsStore
     public string FilePath => store.MainPath;
 
     /// <summary>True while changes wait to be written (also after a failed write).</summary>
-    public bool HasUnsavedChanges
-    {
-        get
-        {
-            lock (store.Gate) return store.Dirty;
-        }
-    }
+    public bool HasUnsavedChanges => store.HasUnsavedChanges;
 
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
@@ -34,11 +28,12 @@ public sealed class SettingsStore
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, out var e) && e.Kind == Kind.String ? e.Text! : defaultValue;
 
-    public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, null));
+    public bool SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, null));
 
-    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+    public bool SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
 
-    public void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0f, value ?? ""));
+    /// <summary>False (logged) when the text would take the store past its size limit.</summary>
+    public bool SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0f, value ?? ""));
 
     public bool HasKey(string key) => TryGet(key, out _);
 
@@ -47,7 +42,7 @@ public sealed class SettingsStore
         if (key == null) return;
         lock (store.Gate)
         {
-            if (store.Entries.Remove(key)) store.Dirty = true;
+            store.Remove(key);
         }
     }
 
@@ -55,23 +50,25 @@ public sealed class SettingsStore
     {
         lock (store.Gate)
         {
-            if (store.Entries.Count == 0) return;
-            store.Entries.Clear();
-            store.Dirty = true;
+            store.Clear();
         }
     }
 
-    /// <summary>Writes pending changes now.</summary>
-    public void Save()
+    /// <summary>Writes pending changes now and waits for the disk; false when they are not on it.</summary>
+    public bool Save()
     {
-        lock (store.Gate) store.Flush();
+        lock (store.Gate) return store.Flush() == WriteResult.Written;
     }
 
+    /// <summary>End of frame: hands the changes to the writer without waiting.</summary>
     internal void FlushIfDirty()
     {
-        if (!store.Dirty) return;
-        Save();
+        if (!store.NeedsSubmit) return;
+        lock (store.Gate) store.Submit();
     }
+
+    /// <summary>Waits until what was handed over is on disk (pause and quit).</summary>
+    internal void WaitForWriter() => store.WaitForWriter();
 
     private bool TryGet(string key, out Entry entry)
     {
@@ -79,22 +76,21 @@ public sealed class SettingsStore
         if (key == null) return false;
         lock (store.Gate)
         {
-            return store.Entries.TryGetValue(key, out entry);
+            return store.TryGet(key, out entry);
         }
     }
 
-    private void Set(string key, Entry entry)
+    private bool Set(string key, Entry entry)
     {
         if (key == null)
         {
             Log.Warning("A setting without a key was not stored");
-            return;
+            return false;
         }
         lock (store.Gate)
         {
-            if (store.Entries.TryGetValue(key, out var old) && old.SameAs(entry)) return;
-            store.Entries[key] = entry;
-            store.Dirty = true;
+            if (store.TryGet(key, out var old) && old.SameAs(entry)) return true;
+            return store.TrySet(key, entry);
         }
     }
 

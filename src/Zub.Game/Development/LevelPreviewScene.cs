@@ -51,6 +51,15 @@ public static class LevelPreviewScene
             root = WorldContent.EnsureCompileProcess(host).Build(level, false, false);
             var ground = root?.transform.Find("Grid/" + CameraBoundsLogic.TilemapChild)?.gameObject.GetComponent<Tilemap>();
             if (ground != null) new GameObject("Scripted run").AddComponent<ScriptedRun>().Setup(ground);
+            // The display counts the run as in play, without a countdown.
+            if (host.Templates.Has(IngamePanelTemplate.Path))
+            {
+                SessionDataManage.levelSelected = level - 1;
+                var display = new IngamePanelData();
+                display.Show();
+                display.ResetState();
+                LevelManage.levelStarted = true;
+            }
         });
         SceneManager.LoadScene(Index);
         if (root == null) Log.Error($"Level {level} could not be built");
@@ -62,18 +71,14 @@ public static class LevelPreviewScene
     {
         var map = root?.transform.Find("Grid/Tilemap")?.gameObject.GetComponent<Tilemap>();
         if (map == null) return 2.6f;
-        var b = map.cellBounds;
         int mid = map.WorldToCell(new Vector3(x, 0f, 0f)).x;
         float? lowest = null;
-        for (int col = mid - 10; col <= mid + 10; col++)
+        // From the cells the map holds: a level's far-flung bounds cost nothing here.
+        foreach (var (col, y) in ScriptedRun.GroundTops(map))
         {
-            for (int y = b.yMax; y >= b.yMin; y--)
-            {
-                if (!map.HasTile(new Vector3Int(col, y, 0))) continue;
-                float top = map.CellToWorld(new Vector3Int(col, y + 1, 0)).y;
-                lowest = lowest.HasValue ? MathF.Min(lowest.Value, top) : top;
-                break;
-            }
+            if (col < mid - 10 || col > mid + 10) continue;
+            float top = map.CellToWorld(new Vector3Int(col, y + 1, 0)).y;
+            lowest = lowest.HasValue ? MathF.Min(lowest.Value, top) : top;
         }
         return lowest.HasValue ? lowest.Value + 2.4f : 2.6f;
     }

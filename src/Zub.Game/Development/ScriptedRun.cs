@@ -97,43 +97,53 @@ public sealed class ScriptedRun : EventBehaviour
         running = true;
     }
 
+    /// <summary>
+    /// The top cell of each column of a map that holds a tile (plane z = 0), by column. Read from the cells the
+    /// map holds, so a level's cost follows its tiles, not how far apart its bounds lie.
+    /// </summary>
+    public static SortedDictionary<int, int> GroundTops(Tilemap map)
+    {
+        var cells = new List<Vector3Int>(map.cellCount);
+        map.GetUsedCells(cells);
+        var tops = new Dictionary<int, int>();
+        foreach (var c in cells)
+        {
+            if (c.z != 0) continue;
+            if (!tops.TryGetValue(c.x, out int top) || c.y > top) tops[c.x] = c.y;
+        }
+        return new SortedDictionary<int, int>(tops);
+    }
+
     /// <summary>Gaps and steps up of a ground map, left to right, from the top cell of each column.</summary>
     public static List<Obstacle> FindObstacles(Tilemap map, out float end)
     {
         var list = new List<Obstacle>();
-        var b = map.cellBounds;
-        int n = b.size.x;
-        end = map.CellToWorld(new Vector3Int(b.xMax, 0, 0)).x;
-        if (n <= 0) return list;
-        var tops = new int?[n];
-        for (int i = 0; i < n; i++)
+        end = map.CellToWorld(new Vector3Int(map.cellBounds.xMax, 0, 0)).x;
+        float EdgeX(int column) => map.CellToWorld(new Vector3Int(column, 0, 0)).x;
+        bool first = true;
+        int column = 0, t = 0;
+        foreach (var (next, top) in GroundTops(map))
         {
-            for (int y = b.yMax - 1; y >= b.yMin; y--)
+            if (!first)
             {
-                if (!map.HasTile(new Vector3Int(b.xMin + i, y, 0))) continue;
-                tops[i] = y;
-                break;
+                if (next > column + 1)
+                {
+                    // Empty columns between two of ground: a gap, however wide, in one step.
+                    list.Add(new Obstacle(EdgeX(column + 1), EdgeX(next) + 0.3f, true, next - column - 1));
+                }
+                else if (top - t >= WallCells)
+                {
+                    end = EdgeX(next);
+                    break;
+                }
+                else if (top > t)
+                {
+                    list.Add(new Obstacle(EdgeX(next), EdgeX(next) + 0.3f, false, top - t));
+                }
             }
-        }
-        float EdgeX(int i) => map.CellToWorld(new Vector3Int(b.xMin + i, 0, 0)).x;
-        for (int i = 0; i + 1 < n; i++)
-        {
-            if (tops[i] is not int t) continue;
-            if (tops[i + 1] is null)
-            {
-                int e = i + 1;
-                while (e < n && tops[e] is null) e++;
-                if (e < n) list.Add(new Obstacle(EdgeX(i + 1), EdgeX(e) + 0.3f, true, e - i - 1));
-            }
-            else if (tops[i + 1] is int next && next - t >= WallCells)
-            {
-                end = EdgeX(i + 1);
-                break;
-            }
-            else if (tops[i + 1] is int up && up > t)
-            {
-                list.Add(new Obstacle(EdgeX(i + 1), EdgeX(i + 1) + 0.3f, false, up - t));
-            }
+            first = false;
+            column = next;
+            t = top;
         }
         return list;
     }

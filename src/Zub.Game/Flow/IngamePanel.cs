@@ -365,7 +365,17 @@ public sealed class IngamePanel : BasePanel<IngamePanel, IngamePanelData>
         UpdateFireButtonBullet();
         if (txtEffBullet == null) return;
         txtEffBullet.text = "+" + n.ToString(CultureInfo.InvariantCulture);
-        txtEffBullet.gameObject.SetActive(true);
+        var eff = txtEffBullet.gameObject;
+        eff.SetActive(true);
+        // The "+n" rises a little and goes.
+        var t = eff.transform;
+        Tweens.Kill(t);
+        var start = t.localPosition;
+        t.TweenLocalMoveY(start.y + 40f, 0.8f).SetUnscaled().OnComplete(() =>
+        {
+            t.localPosition = start;
+            eff.SetActive(false);
+        });
     }
 
     [Event(Key.TimeScale)]
@@ -409,22 +419,21 @@ public sealed class IngamePanel : BasePanel<IngamePanel, IngamePanelData>
             EventManage.Instance.Execute(Key.UpdateUserScore, score, level);
     }
 
-    public void OnClickGetPill() => AdsAdapter.ShowRewardedVideo(PillPlacement, ok =>
+    public void OnClickGetPill() => AdsAdapter.ShowVideoReward(() =>
     {
-        if (ok && CS != null && CS.IsAlive) CS.CA?.ScalingUp(true, true);
-    });
+        if (CS != null && CS.IsAlive) CS.CA?.ScalingUp(true, true);
+    }, null, PillPlacement);
 
-    public void OnClickGetBullet() => AdsAdapter.ShowRewardedVideo(BulletPlacement, ok =>
+    public void OnClickGetBullet() => AdsAdapter.ShowVideoReward(() =>
     {
-        if (!ok) return;
         int n = RemoteConfigManager.Config.numBullet_getByVideo;
         AddBullet(n == -1 ? 1 : n);
-    });
+    }, null, BulletPlacement);
 
-    public void OnClickGetShield() => AdsAdapter.ShowRewardedVideo(ShieldPlacement, ok =>
+    public void OnClickGetShield() => AdsAdapter.ShowVideoReward(() =>
     {
-        if (ok && CS != null && CS.IsAlive) CS.CM?.Immortal(15f, true);
-    });
+        if (CS != null && CS.IsAlive) CS.CM?.Immortal(15f, true);
+    }, null, ShieldPlacement);
 
     private void ToggleImmortal()
     {

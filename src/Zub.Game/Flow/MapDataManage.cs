@@ -30,9 +30,16 @@ public sealed class MapDataManage : Singleton<MapDataManage>
     {
         Log.Info("init mapdata");
         LevelCount = Math.Max(1, levelCount);
-        string text = PlayerPrefs.GetString(MapDataKey, "");
+        const string NotText = "\0";
+        string text = PlayerPrefs.GetString(MapDataKey, NotText);
         MapData? loaded = null;
-        if (!string.IsNullOrWhiteSpace(text))
+        if (text == NotText)
+        {
+            text = "";
+            // A number where the record belongs: the next save would replace it unseen.
+            if (PlayerPrefs.HasKey(MapDataKey)) KeepDamaged(OtherKindText(MapDataKey));
+        }
+        else if (!string.IsNullOrWhiteSpace(text))
         {
             loaded = JSONConverter.Deserialize<MapData>(text);
             if (loaded?.levels is not { Count: > 0 })
@@ -49,6 +56,11 @@ public sealed class MapDataManage : Singleton<MapDataManage>
         }
 
         data = loaded;
+        if (data.levels.Count > LevelCount)
+        {
+            Log.Warning($"Map progress: {data.levels.Count} levels saved, the game has {LevelCount}; the others are dropped");
+            data.levels.RemoveRange(LevelCount, data.levels.Count - LevelCount);
+        }
         Repair(data);
         if (data.levels.Count < LevelCount)
         {
@@ -66,6 +78,15 @@ public sealed class MapDataManage : Singleton<MapDataManage>
             data.dataVersion = MapData.CurrentVersion;
             Save();
         }
+    }
+
+    /// <summary>The text of a setting stored as an integer or a float.</summary>
+    private static string OtherKindText(string key)
+    {
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        // Two defaults tell a stored integer (the same answer twice) from a float.
+        int a = PlayerPrefs.GetInt(key, 1), b = PlayerPrefs.GetInt(key, 2);
+        return a == b ? a.ToString(invariant) : PlayerPrefs.GetFloat(key).ToString("R", invariant);
     }
 
     private static void KeepDamaged(string text)

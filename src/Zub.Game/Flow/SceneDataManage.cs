@@ -45,6 +45,7 @@ public sealed class SceneDataManage : SingletonDontDestroy<SceneDataManage>
             Log.Warning($"<=> Load scene {data.scene} refused: {CurrentScene} is still loading");
             return;
         }
+        var previous = (this.data, CurrentScene);
         this.data = data;
         CurrentScene = data.scene;
         // A lift still pending from the last load would uncover this one early.
@@ -55,7 +56,9 @@ public sealed class SceneDataManage : SingletonDontDestroy<SceneDataManage>
         var op = SceneManager.LoadSceneAsync((int)data.scene);
         if (op == null)
         {
-            LoadingPanel.Instance?.Hide();
+            // No such scene: the one shown stays, and so does what it answers.
+            (this.data, CurrentScene) = previous;
+            LoadingPanel.Existing?.Hide();
             return;
         }
         loading = op;

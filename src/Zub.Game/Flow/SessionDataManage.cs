@@ -115,7 +115,8 @@ public sealed class SessionDataManage : SingletonDontDestroy<SessionDataManage>
     [Event(Key.AssignStarInMap)]
     public void UpdateStarInMap(StarLogic star)
     {
-        if (star == null) return;
+        // A star reset again in the same build keeps its number.
+        if (star == null || starInMap.Contains(star)) return;
         if (starInMap.Count >= StarSlots)
         {
             Log.Warning($"Level star {star.name} refused: the level already has {StarSlots} stars");

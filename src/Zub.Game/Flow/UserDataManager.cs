@@ -59,6 +59,7 @@ public sealed class UserDataManager : Singleton<UserDataManager>
     protected override void Init()
     {
         base.Init();
+        BringLoadedIntoRange();
         zubCount = 1;
         // Each first-run default on its own: one that fails costs only itself.
         InitStep("music default", static () => Default(Pref.UserMusic, Key.UpdateMusicSetting, 1));
@@ -70,6 +71,37 @@ public sealed class UserDataManager : Singleton<UserDataManager>
     private static void Default(Pref pref, Key key, object value)
     {
         if (!HasKey(pref)) EventManage.Instance.Execute(key, value);
+    }
+
+    /// <summary>
+    /// A file edited or damaged outside the game may hold any integer: each counter comes back into the
+    /// range its handler keeps it in (the cards have no cap but never go below zero). Not saved here; the
+    /// next change writes the mended value.
+    /// </summary>
+    private void BringLoadedIntoRange()
+    {
+        Mend(ref coin, Pref.UserCoin, Cap);
+        Mend(ref pill, Pref.UserPill, Cap);
+        Mend(ref bulletCount, Pref.UserBulletCount, Cap);
+        Mend(ref dartCount, Pref.UserBullet2, Cap);
+        Mend(ref harveyCount, Pref.UserCharacter2, Cap);
+        Mend(ref character_yellowCard, Pref.UserCardYellow, int.MaxValue);
+        Mend(ref character_redCard, Pref.UserCardRed, int.MaxValue);
+        Mend(ref character_blueCard, Pref.UserCardBlue, int.MaxValue);
+        Mend(ref pet_yellowCard, Pref.PetCardYellow, int.MaxValue);
+        Mend(ref pet_redCard, Pref.PetCardRed, int.MaxValue);
+        Mend(ref pet_blueCard, Pref.PetCardBlue, int.MaxValue);
+        Mend(ref bullet_yellowCard, Pref.BulletCardYellow, int.MaxValue);
+        Mend(ref bullet_redCard, Pref.BulletCardRed, int.MaxValue);
+        Mend(ref bullet_blueCard, Pref.BulletCardBlue, int.MaxValue);
+    }
+
+    private static void Mend(ref int field, Pref key, int max)
+    {
+        if (field >= 0 && field <= max) return;
+        int mended = Clamp(field, max);
+        Log.Warning($"User data: saved {PlayerPrefAttribute.NameOf(key)} {field} is out of 0..{max}; brought to {mended}");
+        field = mended;
     }
 
     /// <summary>The saved language becomes the current one, and a language the player picks is saved.</summary>

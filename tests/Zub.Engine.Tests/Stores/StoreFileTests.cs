@@ -28,6 +28,16 @@ public sealed class StoreFileTests : IDisposable
         host = NewHost();
     }
 
+    /// <summary>Frames, each followed by a wait for the background writer, so the disk can be read at once.</summary>
+    private void StepAndWrite(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+            host.WaitForStoreWrites();
+        }
+    }
+
     private string Settings => folder.File("settings.json");
     private string Saves => folder.File("saves.json");
 
@@ -118,7 +128,7 @@ public sealed class StoreFileTests : IDisposable
         PlayerPrefs.SetInt("a", 1);
         PlayerPrefs.SetInt("b", 2);
         PlayerPrefs.SetString("c", "3");
-        host.Step();
+        StepAndWrite();
         PlayerPrefs.DeleteKey("a");
         Restart();
         Assert.False(PlayerPrefs.HasKey("a"));
@@ -130,21 +140,21 @@ public sealed class StoreFileTests : IDisposable
     }
 
     [Fact]
-    public void A_change_is_on_disk_at_the_end_of_the_frame_it_was_made_in()
+    public void A_change_is_written_after_the_frame_it_was_made_in_without_a_save_call()
     {
         var setter = new GameObject("setter").AddComponent<Setter>();
         PlayerPrefs.SetString("outside", "x");
         Assert.False(File.Exists(Settings)); // not before the frame ends
-        host.Step();
+        StepAndWrite();
         Assert.Equal(1, ReadFromDisk().GetInt("frames"));
         Assert.Equal("x", ReadFromDisk().GetString("outside"));
-        host.Step();
+        StepAndWrite();
         Assert.Equal(2, ReadFromDisk().GetInt("frames"));
         Assert.False(host.Settings.HasUnsavedChanges);
         setter.enabled = false;
         var written = File.GetLastWriteTimeUtc(Settings);
         File.SetLastWriteTimeUtc(Settings, written.AddHours(-1));
-        host.StepFrames(3);
+        StepAndWrite(3);
         Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(Settings)); // nothing changed, nothing written
     }
 
@@ -170,9 +180,9 @@ public sealed class StoreFileTests : IDisposable
     public void A_damaged_main_file_is_read_from_the_backup_and_the_good_backup_is_kept()
     {
         PlayerPrefs.SetInt("coins", 1);
-        host.Step();
+        StepAndWrite();
         PlayerPrefs.SetInt("coins", 2);
-        host.Step();
+        StepAndWrite();
         Assert.True(File.Exists(Settings + ".bak"));
         File.WriteAllText(Settings, "{\"coins\":{\"i\":");
         Restart();
@@ -182,7 +192,7 @@ public sealed class StoreFileTests : IDisposable
 
         // The next write must not push the damaged text into the backup.
         PlayerPrefs.SetInt("gems", 5);
-        host.Step();
+        StepAndWrite();
         Assert.Equal(1, new SettingsStore(folder.Path, "settings.json.bak").GetInt("coins"));
         Assert.Equal(5, ReadFromDisk().GetInt("gems"));
     }
@@ -206,7 +216,7 @@ public sealed class StoreFileTests : IDisposable
         Assert.True(log.Has(LogLevel.Error, "empty"));
 
         PlayerPrefs.SetInt("after", 1);
-        host.Step();
+        StepAndWrite();
         Assert.Equal(1, ReadFromDisk().GetInt("after"));
     }
 
@@ -238,18 +248,18 @@ public sealed class StoreFileTests : IDisposable
     public void A_refused_write_is_logged_kept_in_memory_and_retried_next_frame()
     {
         PlayerPrefs.SetInt("a", 1);
-        host.Step();
+        StepAndWrite();
         // A folder where the temporary file goes makes every write fail, even for root.
         Directory.CreateDirectory(Settings + ".tmp");
         PlayerPrefs.SetInt("a", 2);
-        host.StepFrames(3);
+        StepAndWrite(3);
         Assert.Single(log.Lines, l => l.level == LogLevel.Error && l.text.Contains("Cannot write"));
         Assert.True(host.Settings.HasUnsavedChanges);
         Assert.Equal(2, PlayerPrefs.GetInt("a"));
         Assert.Equal(1, ReadFromDisk().GetInt("a"));
 
         Directory.Delete(Settings + ".tmp");
-        host.Step();
+        StepAndWrite();
         Assert.False(host.Settings.HasUnsavedChanges);
         Assert.Equal(2, ReadFromDisk().GetInt("a"));
         Assert.True(log.Any("after 3 failed attempts"));
@@ -261,10 +271,10 @@ public sealed class StoreFileTests : IDisposable
         if (OperatingSystem.IsWindows()) return;
         PlayerPrefs.SetInt("a", 1);
         SaveStore.Save("slot", new Progress());
-        host.Step();
+        StepAndWrite();
         PlayerPrefs.SetInt("a", 2);
         SaveStore.Save("slot", new Progress { stars = 1 });
-        host.Step();
+        StepAndWrite();
         const UnixFileMode userOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         foreach (var f in new[] { Settings, Settings + ".bak", Saves, Saves + ".bak" })
             Assert.Equal(userOnly, File.GetUnixFileMode(f));

@@ -40,8 +40,12 @@ public abstract class FlowFixture : HostFixture
 
     protected static void Raise(EventAttribute.Key key, params object?[] args) => EventManage.Instance.Execute(key, args);
 
-    /// <summary>The settings as they are on disk now, read by a store of its own.</summary>
-    protected SettingsStore OnDisk() => new(dataFolder);
+    /// <summary>The settings on disk once the background writer has written what it was handed, read by a store of its own.</summary>
+    protected SettingsStore OnDisk()
+    {
+        host.WaitForStoreWrites();
+        return new(dataFolder);
+    }
 
     protected int LogCount(LogLevel level, string fragment) =>
         logLines.Count(l => l.level == level && l.text.Contains(fragment, StringComparison.Ordinal));

@@ -242,4 +242,42 @@ public sealed class MapDataTests : FlowFixture
         Assert.Equal(clamped, Map.mapData.unlockIndex);
         Assert.Equal(1, LogCount(LogLevel.Warning, "out of 0..134; clamped"));
     }
+
+    [Theory]
+    [InlineData(136, 0, 0)]
+    [InlineData(200, 180, 134)]
+    [InlineData(5000, 4999, 134)]
+    public void A_record_of_more_levels_than_the_game_has_is_cut_to_its_levels(int stored, int unlock, int unlockAfter)
+    {
+        PlayerPrefs.SetString(MapDataManage.MapDataKey, Stored(stored, unlock: unlock));
+
+        var data = Map.mapData;
+
+        Assert.Equal((135, unlockAfter), (data.levels.Count, data.unlockIndex));
+        Assert.Equal(Enumerable.Range(0, 135), data.levels.Select(l => l.index));
+        Assert.Equal(13500, data.levels[134].score); // the game's levels keep what they held
+        Assert.Equal(135, Map.GetStarsInMap());
+        Assert.Equal(1, LogCount(LogLevel.Warning, $"{stored} levels saved, the game has 135"));
+        Map.UnlockNextLevel();
+        host.Step();
+        Assert.Equal(135, JSONConverter.Deserialize<MapData>(OnDisk().GetString(MapDataManage.MapDataKey))!.levels.Count);
+    }
+
+    [Theory]
+    [InlineData("int", "7")]
+    [InlineData("float", "2.5")]
+    public void A_number_where_the_record_belongs_is_kept_aside_before_the_defaults_are_used(string kind, string text)
+    {
+        if (kind == "int") PlayerPrefs.SetInt(MapDataManage.MapDataKey, 7);
+        else PlayerPrefs.SetFloat(MapDataManage.MapDataKey, 2.5f);
+
+        Assert.Equal((135, 0), (Map.mapData.levels.Count, Map.mapData.unlockIndex));
+        Map.CollectStar(0, 0);
+        host.Step();
+
+        var disk = OnDisk();
+        Assert.Equal(text, disk.GetString(MapDataManage.DamagedMapDataKey));
+        Assert.StartsWith("{", disk.GetString(MapDataManage.MapDataKey));
+        Assert.Equal(1, LogCount(LogLevel.Error, "cannot be read; kept under"));
+    }
 }

@@ -312,4 +312,40 @@ public sealed class UserDataTests : FlowFixture
         Assert.Equal("No_such_term", ScriptLocalization.GetTranslation("No_such_term"));
         Assert.Equal(1, LogCount(LogLevel.Warning, "\"No_such_term\" is not a known term"));
     }
+
+    [Theory]
+    [InlineData("UserCoin", -5, 0)]
+    [InlineData("UserCoin", 2_000_000, 900000)]
+    [InlineData("UserCoin", int.MaxValue, 900000)]
+    [InlineData("UserPill", int.MinValue, 0)]
+    [InlineData("UserPill", 900001, 900000)]
+    [InlineData("UserBulletCount", 5_000_000, 900000)]
+    [InlineData("UserBullet2", -1, 0)]
+    [InlineData("UserCharacter2", 1_000_000, 900000)]
+    [InlineData("UserCardRed", -3, 0)]
+    [InlineData("BulletCardBlue", int.MinValue, 0)]
+    public void Counters_loaded_out_of_range_come_back_into_their_handlers_range(string key, int stored, int loaded)
+    {
+        PlayerPrefs.SetInt(key, stored);
+
+        var user = User;
+
+        Assert.Equal(loaded, user.GetType().GetFields().Single(f => f.GetCustomAttributes(typeof(PlayerPrefAttribute), false)
+            .Cast<PlayerPrefAttribute>().Any(a => PlayerPrefAttribute.NameOf(a.key) == key)).GetValue(user));
+        Assert.Equal(1, LogCount(LogLevel.Warning, $"saved {key} {stored} is out of"));
+        // A credit after it works from the mended value, not from the stored one.
+        Raise(Key.CollectCoin, 1, "Test", "t");
+        Assert.InRange(User.coin, 1, 900000);
+    }
+
+    [Theory]
+    [InlineData("UserCoin", 900000)]
+    [InlineData("UserCardYellow", int.MaxValue)]
+    [InlineData("UserPill", 0)]
+    public void Counters_at_the_ends_of_their_range_load_as_they_are(string key, int stored)
+    {
+        PlayerPrefs.SetInt(key, stored);
+        _ = User;
+        Assert.Equal(0, LogCount(LogLevel.Warning, "is out of"));
+    }
 }

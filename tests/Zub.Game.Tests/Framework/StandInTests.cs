@@ -8,7 +8,6 @@ public sealed class StandInTests
     // The issue that builds one of these removes its marker and its line here.
     private static readonly string[] Expected =
     {
-        "AdsAdapter: the ads layer",
         "BootPlaceholder: the boot objects of the online services and the SDK",
         "ButtonEffectLogic: the common widgets",
         "CharacterAttackLogic: the weapons",
@@ -20,7 +19,7 @@ public sealed class StandInTests
         "HomePanelData: the home screen",
         "LosePanel: the lose screen",
         "LosePanelData: the lose screen",
-        "NotifyPanelData: the notice popup",
+        "NotifyPanelData: the notice panel",
         "PausePanelData: the pause screen",
         "PetBase: the pets",
         "PreBattlePanel: the pre-battle screen",

@@ -160,4 +160,77 @@ public sealed class BrickTests : PlayFixture
         Assert.False(brick.col!.enabled);
         Assert.False(brick.transform.Find(BrickHiddenLogic.SpriteChild)!.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void A_bump_kills_the_enemies_on_top_of_the_brick_for_a_moment_but_no_boss()
+    {
+        var brick = Brick(BrickType.Coin, 3, new Vector3(0f, 2f, 0f));
+        var killer = brick.GetComponentInChildren<BrickKillEnemyLogic>()!;
+        GameObject Enemy(bool boss)
+        {
+            var go = new GameObject("Enemy") { tag = TagDefine.Enemy, layer = (int)LayerDefine.Enemy };
+            go.transform.position = new Vector3(0f, 2.5f, 0f);
+            var box = go.AddComponent<BoxCollider2D>();
+            box.size = new Vector2(0.4f, 0.4f);
+            box.isTrigger = true;
+            go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+            go.AddComponent<EHealthLogic>();
+            go.AddComponent<EBase>().isBoss = boss;
+            return go;
+        }
+        var walker = Enemy(false);
+        var boss = Enemy(true);
+        Frames(5);
+        Assert.Empty(walker.GetComponent<EHealthLogic>()!.deaths);
+        brick.Buff(-1);
+        Frames(3);
+        Assert.Equal(new EHealthLogic.Death(true, brick.transform, true, false, true), walker.GetComponent<EHealthLogic>()!.deaths.Single());
+        Assert.Empty(boss.GetComponent<EHealthLogic>()!.deaths);
+        Frames(15);
+        Assert.False(killer.col!.enabled);
+    }
+
+    [Theory]
+    // spring below the hero's centre by, thrown
+    [InlineData(0.5f, true)]
+    [InlineData(0.1f, false)]
+    public void A_spring_throws_a_hero_who_lands_on_it_and_not_one_beside_it(float below, bool thrown)
+    {
+        var hero = Hero(false);
+        var at = hero.transform.position;
+        var go = new GameObject("Spring") { layer = (int)LayerDefine.MapObjects };
+        go.transform.position = at - new Vector3(0f, below, 0f);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(0.6f, 0.3f);
+        box.isTrigger = true;
+        var spring = go.AddComponent<BrickSpringsLogic>();
+        spring.highFactor = 2f;
+        Frames(3);
+        Assert.Equal(1.2f, spring.velo, 4);
+        Assert.Equal(thrown ? 1 : 0, events.Count("PunchCharacter"));
+    }
+
+    [Fact]
+    public void A_breaking_platform_goes_under_a_falling_hero_and_comes_back_on_a_replay()
+    {
+        var hero = Hero(false);
+        var go = new GameObject("Platform") { tag = TagDefine.BrickBreakJump };
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(2f, 0.4f);
+        var platform = go.AddComponent<BrickBreakJump>();
+        var feet = hero.mCol!.bounds.min.y;
+        go.transform.position = new Vector3(hero.transform.position.x, feet - 0.2f, 0f);
+        var adapter = hero.CM!.char2D!;
+        adapter.velocity = new Vector3(0f, 1f, 0f);
+        hero.CMC!.Enter(box);
+        Assert.True(go.activeSelf);
+        Assert.Empty(events.seen);
+        adapter.velocity = new Vector3(0f, -2f, 0f);
+        hero.CMC.Enter(box);
+        Assert.Equal(new[] { "SpawnSmokeEffect" }, events.seen);
+        Frames(15);
+        Assert.False(go.activeSelf);
+        platform.OnReload(false);
+        Assert.True(go.activeSelf);
+    }
 }

@@ -109,8 +109,8 @@ public sealed class CollisionRulesTests : PlayFixture
         { TagDefine.EnemyBullet, "Jumpable", false, false, true, false, 0, "jumped on, thrown up at 4, score 140" },
         { TagDefine.EnemyBullet, "Jumpable", false, false, true, true, 0, "hurt" },
         { TagDefine.EnemyBullet, "Jumpable", false, true, false, true, 0, "hurt" },
-        { TagDefine.Deadline, "Line", false, false, false, false, 0, "dies, UpdateBullet 0, GameLose" },
-        { TagDefine.Deadline, "Line", true, false, false, false, 0, "dies, UpdateBullet 0, GameLose" },
+        { TagDefine.Deadline, "Line", false, false, false, false, 0, "dies, TimeScale 0, UpdateBullet 0, GameLose" },
+        { TagDefine.Deadline, "Line", true, false, false, false, 0, "dies, TimeScale 0, UpdateBullet 0, GameLose" },
         { TagDefine.Deadline, "Line", false, false, false, false, 2, "DieByDeadLine" },
         { TagDefine.BodyEnemy, "Body", false, false, false, true, 0, "hurt" },
         { TagDefine.BodyEnemy, "Body", false, true, false, true, 0, "" },
@@ -184,5 +184,52 @@ public sealed class CollisionRulesTests : PlayFixture
         var next = HeroTemplate.Spawn(new Vector3(3f, 1f, 0f));
         Frames(2);
         Assert.False(next.IsMaxScale());
+    }
+
+    [Fact]
+    public void Water_makes_the_hero_swim_while_he_is_in_it_and_its_bubbles_vanish_at_its_top()
+    {
+        Prepare(false, false, true, 0);
+        var water = new GameObject("Water") { layer = (int)LayerDefine.Water };
+        water.transform.position = hero.transform.position + new Vector3(0f, 0.5f, 0f);
+        var box = water.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(6f, 3f);
+        box.isTrigger = true;
+        Frames(5);
+        Assert.False(hero.CM!.isLanding);
+        Assert.Same(box, hero.CM.swimTrigger);
+        var bubbles = hero.CM.swimPar!.GetComponent<CharacterBubbleLogic>()!;
+        Assert.Same(box, bubbles.trigger);
+
+        water.transform.position += new Vector3(30f, 0f, 0f);
+        Frames(5);
+        Assert.True(hero.CM.isLanding);
+        Assert.Null(hero.CM.swimTrigger);
+    }
+
+    [Fact]
+    public void Bubbles_that_leave_the_water_body_are_made_clear()
+    {
+        var go = new GameObject("Bubbles");
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.simulationSpace = ParticleSystemSimulationSpace.World;
+        ps.startSpeed = 0f;
+        ps.startLifetime = 10f;
+        ps.shapeRadius = 0f;
+        ps.rateOverTime = 0f;
+        ps.startColor = Color.white;
+        var logic = go.AddComponent<CharacterBubbleLogic>();
+        var water = new GameObject("Water").AddComponent<BoxCollider2D>();
+        water.size = new Vector2(2f, 2f);
+        water.transform.position = new Vector3(0f, 0f, 0f);
+        logic.trigger = water;
+        ps.Emit(1);
+        go.transform.position = new Vector3(0f, 5f, 0f);
+        ps.Emit(1);
+        Frames(1);
+        var read = new ParticleSystem.Particle[2];
+        Assert.Equal(2, ps.GetParticles(read));
+        Assert.Equal(new[] { 1f, 0f }, read.Select(p => p.startColor.a));
+        Assert.Single(logic.exit);
     }
 }

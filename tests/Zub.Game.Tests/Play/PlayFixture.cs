@@ -105,6 +105,12 @@ public sealed class EventRecorder : EventBehaviour
     [Event(EventAttribute.Key.BuyCharacter)]
     public void BuyCharacter(BuyInventoryData data) => seen.Add($"BuyCharacter {data.name} {data.count}");
 
+    [Event(EventAttribute.Key.FireBullet)]
+    public void FireBullet() => seen.Add("FireBullet");
+
+    [Event(EventAttribute.Key.TimeScale)]
+    public void TimeScale(float v) => seen.Add("TimeScale " + v);
+
     [Event(EventAttribute.Key.TranferPlayer)]
     public void TranferPlayer() => seen.Add("TranferPlayer");
 }

@@ -47,6 +47,7 @@ public sealed class LevelFileTests : WorldFixture
         { "flags", "noFlag" },
         { "out of the camera's view", "lowGround" },
         { "no landing room", "crowdedGaps" },
+        { "grid.cellSize.x = 0 is not a positive cell size", "flatCells" },
     };
 
     [Theory]
@@ -84,6 +85,7 @@ public sealed class LevelFileTests : WorldFixture
             case "noCheckpoint": objects.checkPointsObjectData.posList.Clear(); break;
             case "narrowDeathLine": level.gridWater.deadlineObjectData.size = new Vector2(10f, 2f); break;
             case "noFlag": objects.tileObjectDatas.RemoveAll(o => o.key == WorldTemplates.FlagKey); break;
+            case "flatCells": level.grid.cellSize = new Vector3(0f, 0.6f, 0f); break;
         }
         var errors = LevelValidator.ValidateAdventure(level, process.prefMapping!);
         Assert.Contains(errors, e => e.Contains(expected, StringComparison.Ordinal));

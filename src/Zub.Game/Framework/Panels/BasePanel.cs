@@ -125,9 +125,11 @@ public abstract class BasePanel<T, U> : SingletonPrefab<T>, IPanel, IPanelFrame
 
     bool IPanelFrame.HoldsBannerHidden => KeepsBannerHidden && IsAlive && gameObject.activeInHierarchy;
 
+    bool IPanelFrame.IsShown => IsAlive && gameObject.activeInHierarchy;
+
     bool IPanelFrame.WantsOutsideClose(Vector2 screenPoint)
     {
-        if (!IsAlive || !gameObject.activeInHierarchy || !hideWhenOutside || btnClose != null || panel == null) return false;
+        if (!hideWhenOutside || btnClose != null || panel == null) return false;
         return !RectTransformUtility.RectangleContainsScreenPoint(panel, screenPoint, mainCam);
     }
 

@@ -5,7 +5,9 @@ namespace Zub.Game;
 /// <summary>What the panel stack asks of every panel made so far when a press lands in a frame.</summary>
 internal interface IPanelFrame
 {
-    /// <summary>Shown, closes on a press outside and the press lies outside its frame.</summary>
+    bool IsShown { get; }
+
+    /// <summary>Closes on a press outside its frame and the press lies outside it.</summary>
     bool WantsOutsideClose(Vector2 screenPoint);
 
     int DrawOrder { get; }

@@ -50,8 +50,8 @@ public sealed class UIManage : Singleton<UIManage>
     }
 
     /// <summary>
-    /// True for the one panel a press outside closes in this frame: of the shown panels that close on a press
-    /// outside their frame, the one drawn on top. The choice is made at the first ask in the frame.
+    /// True for the one panel a press outside closes in this frame: the press belongs to the shown panel drawn on
+    /// top, which closes when it asks for it; the panels beneath never close from it. Chosen at the first ask.
     /// </summary>
     internal static bool TakeOutsidePress(IPanelFrame panel, Vector2 screenPoint)
     {
@@ -59,13 +59,13 @@ public sealed class UIManage : Singleton<UIManage>
         if (s.pressFrame != Time.frameCount)
         {
             s.pressFrame = Time.frameCount;
-            s.pressCloses = null;
+            IPanelFrame? top = null;
             foreach (var p in s.panels)
             {
-                if (p is EngineObject { IsAlive: false }) continue;
-                if (!p.WantsOutsideClose(screenPoint)) continue;
-                if (s.pressCloses == null || p.DrawOrder > s.pressCloses.DrawOrder) s.pressCloses = p;
+                if (p is EngineObject { IsAlive: false } || !p.IsShown) continue;
+                if (top == null || p.DrawOrder > top.DrawOrder) top = p;
             }
+            s.pressCloses = top != null && top.WantsOutsideClose(screenPoint) ? top : null;
         }
         if (!ReferenceEquals(s.pressCloses, panel)) return false;
         s.pressCloses = null;

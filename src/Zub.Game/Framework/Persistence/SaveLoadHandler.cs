@@ -37,7 +37,7 @@ public static class SaveLoadHandler
         return true;
     }
 
-    /// <summary>Stores obj under key, replacing any earlier value; a failure is logged and answered false.</summary>
+    /// <summary>Stores obj under key, replacing any earlier value; a failure or refusal is logged and answered false.</summary>
     public static bool Save<T>(string key, T obj)
     {
         if (obj is null)
@@ -47,8 +47,7 @@ public static class SaveLoadHandler
         }
         try
         {
-            SaveStore.Save(key, obj);
-            return true;
+            return SaveStore.Save(key, obj);
         }
         catch (Exception ex)
         {

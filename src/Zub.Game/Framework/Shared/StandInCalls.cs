@@ -17,9 +17,14 @@ public static class StandInCalls
 
     public static IReadOnlyList<string> All => Now;
 
+    /// <summary>The record keeps the latest calls only, so a long run does not grow it without end.</summary>
+    public const int Capacity = 1000;
+
     public static void Record(string call)
     {
-        Now.Add(call);
+        var list = Now;
+        if (list.Count >= Capacity) list.RemoveRange(0, list.Count - Capacity + 1);
+        list.Add(call);
         Log.Info("Stand-in called: " + call);
     }
 

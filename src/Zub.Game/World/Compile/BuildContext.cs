@@ -40,6 +40,9 @@ public sealed class BuildContext
     public readonly List<Action> callbacks = new();
     public readonly List<GameObject> objects = new();
 
+    /// <summary>Every object a compiler made before placing it: what a failed build destroys.</summary>
+    public readonly List<GameObject> made = new();
+
     /// <summary>The host's running build, if any.</summary>
     internal sealed class Running
     {

@@ -11,7 +11,7 @@ public sealed class CanvasBGCompiler : Compiler
     public override GameObject? Decompile(ObjectData objectData, bool createInCache)
     {
         if (objectData is not CanvasBGObjectData data || data.isNull) return null;
-        var go = new GameObject("Canvas BG") { layer = 0 };
+        var go = Made(new GameObject("Canvas BG") { layer = 0 });
         var layers = SortingLayers.All;
         string sortingLayer = data.sortingLayer >= 0 && data.sortingLayer < layers.Count ? layers[data.sortingLayer] : "Background";
         for (int i = 0; i < data.images.Count; i++)

@@ -90,8 +90,22 @@ public sealed class CompileProcess : SingletonDontDestroy<CompileProcess>
             Log.Error($"Level file {path} not found among the text assets");
             return null;
         }
+        if (LevelFileCheck.TextProblem(text.text) is { } tooLong)
+        {
+            Log.Error($"Level file {path} is not read: {tooLong}");
+            return null;
+        }
         var data = Parse(text.text);
-        if (data == null) Log.Error($"Level file {path} is not a level");
+        if (data == null)
+        {
+            Log.Error($"Level file {path} is not a level");
+            return null;
+        }
+        if (LevelFileCheck.Problem(data) is { } problem)
+        {
+            Log.Error($"Level file {path} is not built: {problem}");
+            return null;
+        }
         return data;
     }
 

@@ -24,6 +24,16 @@ public class Compiler
     /// <summary>Whether the build runs in the endless scene (read once per build: placed objects come from pools).</summary>
     internal static bool InHlw => CurrentBuild?.inHlw ?? false;
 
+    /// <summary>The objects the compilers of the running build made, so a build that fails part-way leaves none behind.</summary>
+    internal static List<GameObject>? made => CurrentBuild?.made;
+
+    /// <summary>Notes an object a compiler makes before it has a parent.</summary>
+    protected static GameObject Made(GameObject go)
+    {
+        CurrentBuild?.made.Add(go);
+        return go;
+    }
+
     public virtual GameObject? Decompile(ObjectData objectData, bool createInCache)
     {
         if (objectData == null || objectData.isNull) return null;
@@ -40,6 +50,8 @@ public class Compiler
     public static GameObject? Decompile<T>(ObjectData objectData, bool createInCache, BuildContext? build) where T : Compiler, new()
     {
         if (objectData == null) return null;
+        // Inside a level build a failure fails the whole build, which the level compiler undoes and reports once.
+        if (CurrentBuild != null) return new T { handed = build }.Decompile(objectData, createInCache);
         try
         {
             var compiler = new T { handed = build };

@@ -8,7 +8,7 @@ public sealed class DeadlineCompiler : Compiler
     public override GameObject? Decompile(ObjectData objectData, bool createInCache)
     {
         if (objectData is not DeadlineObjectData data || data.isNull) return null;
-        var go = new GameObject("Deadline") { tag = TagDefine.Deadline, layer = (int)LayerDefine.Deadline };
+        var go = Made(new GameObject("Deadline") { tag = TagDefine.Deadline, layer = (int)LayerDefine.Deadline });
         var box = go.AddComponent<BoxCollider2D>();
         box.size = data.size;
         box.offset = data.offset;

@@ -8,7 +8,7 @@ public sealed class GridCompiler : Compiler
     public override GameObject? Decompile(ObjectData objectData, bool createInCache)
     {
         if (objectData is not GridObjectData data || data.isNull) return null;
-        var go = new GameObject("Grid");
+        var go = Made(new GameObject("Grid"));
         go.AddComponent<Grid>().cellSize = data.cellSize;
         var built = go.AddComponent<BuiltTilemaps>();
         foreach (var record in data.tilemapObjectDatas)

@@ -8,7 +8,7 @@ public sealed class GridWaterCompiler : Compiler
     public override GameObject? Decompile(ObjectData objectData, bool createInCache)
     {
         if (objectData is not GridWaterObjectData data || data.isNull) return null;
-        var go = new GameObject("Grid Water");
+        var go = Made(new GameObject("Grid Water"));
         go.AddComponent<WaterTool>();
         go.AddComponent<Grid>().cellSize = data.cellSize;
         foreach (var record in data.tilemapObjectDatas)

@@ -8,7 +8,7 @@ public sealed class ImageCompiler : Compiler
     public override GameObject? Decompile(ObjectData objectData, bool createInCache)
     {
         if (objectData is not ImageObjectData data || data.isNull) return null;
-        var go = new GameObject("image");
+        var go = Made(new GameObject("image"));
         go.transform.localPosition = data.pos;
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = CompileProcess.FindSprite(data.path, data.spriteName);

@@ -11,7 +11,17 @@ public sealed class LevelCompiler : Compiler
         Begin(handed != null ? new BuildContext(handed.mapping, handed.sprites, handed.lvPos, handed.justTilemaps, data.objLvDiffIndexs) : BuildContext.Of(null, data.objLvDiffIndexs));
         try
         {
-            return Build(data, createInCache);
+            var root = Made(new GameObject("Level"));
+            try
+            {
+                return Build(root, data, createInCache);
+            }
+            catch (Exception ex)
+            {
+                Discard();
+                Log.Error($"Level build failed part-way ({ex.GetType().Name}: {ex.Message}); nothing of it is left in the scene");
+                return null;
+            }
         }
         finally
         {
@@ -19,9 +29,17 @@ public sealed class LevelCompiler : Compiler
         }
     }
 
-    private static GameObject Build(LevelObjectData data, bool createInCache)
+    /// <summary>Destroys at once what the failed build made: the root with all under it, and any part not yet placed.</summary>
+    private static void Discard()
     {
-        var root = new GameObject("Level");
+        foreach (var go in made!)
+        {
+            if (go.IsAlive) EngineObject.DestroyImmediate(go);
+        }
+    }
+
+    private static GameObject Build(GameObject root, LevelObjectData data, bool createInCache)
+    {
         var cache = root.AddComponent<CacheLevel>();
         cache.data = data;
 

@@ -22,7 +22,10 @@ public sealed class TilemapCompiler : Compiler
     public override GameObject? Decompile(ObjectData objectData, bool createInCache)
     {
         if (objectData is not TilemapObjectData data || data.isNull) return null;
-        var go = new GameObject(data.name ?? "Tilemap") { layer = data.layer, tag = string.IsNullOrEmpty(data.tag) ? TagDefine.Untagged : data.tag };
+        // Known to the build before its layer is set: a layer the engine refuses must not leave it behind.
+        var go = Made(new GameObject(data.name ?? "Tilemap"));
+        go.layer = data.layer;
+        go.tag = string.IsNullOrEmpty(data.tag) ? TagDefine.Untagged : data.tag;
         var map = go.AddComponent<Tilemap>();
         Fill(map, data.tileSpriteDatas);
         var renderer = go.AddComponent<TilemapRenderer>();

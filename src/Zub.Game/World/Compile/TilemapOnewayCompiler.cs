@@ -8,7 +8,7 @@ public sealed class TilemapOnewayCompiler : Compiler
     public override GameObject? Decompile(ObjectData objectData, bool createInCache)
     {
         if (objectData is not TilemapOnewayObjectData data || data.isNull) return null;
-        var go = new GameObject("Tilemap Oneway") { layer = (int)LayerDefine.OneWayPlatform, tag = TagDefine.Ground };
+        var go = Made(new GameObject("Tilemap Oneway") { layer = (int)LayerDefine.OneWayPlatform, tag = TagDefine.Ground });
         var map = go.AddComponent<Tilemap>();
         TilemapCompiler.Fill(map, data.tileSpriteDatas);
         var renderer = go.AddComponent<TilemapRenderer>();
