@@ -200,12 +200,12 @@ public static class MovingTemplates
             pan.tag = TagDefine.Ground;
             Plank(pan, look, 1.8f);
             pan.AddComponent<StickyPlayerWhenStay>();
-            var top = Child(pan, "Top", new Vector3(0f, 0.25f, 0f));
-            top.layer = (int)LayerDefine.MapObjects;
-            var t = top.AddComponent<BoxCollider2D>();
+            // The trigger rides on the pan's own object, so it moves with the pan.
+            var t = pan.AddComponent<BoxCollider2D>();
             t.size = new Vector2(1.6f, 0.2f);
+            t.offset = new Vector2(0f, 0.25f);
             t.isTrigger = true;
-            return top.AddComponent<BalanceChild>();
+            return pan.AddComponent<BalanceChild>();
         }
         var left = Pan("Left", -1.2f);
         var right = Pan("Right", 1.2f);
@@ -217,7 +217,6 @@ public static class MovingTemplates
         line.sortingOrder = 1;
         logic.pivot1 = pivot1.transform;
         logic.pivot2 = pivot2.transform;
-        // The pans' triggers sit on their tops; the pans are their parents.
         logic.child1 = left;
         logic.child2 = right;
         return go;
