@@ -157,4 +157,39 @@ public sealed class MovingBrickTests : MovingFixture
         Assert.Equal(x, a.transform.position.x);
         Pause(false);
     }
+
+    [Fact]
+    public void A_walking_brick_that_walks_off_the_ground_falls_and_is_switched_off_below_the_world()
+    {
+        Box(-3f, -1f, 1f, 0f).tag = TagDefine.Ground;
+        var a = Make("Map/WalkingBrick_Empty", new Vector3(0f, 0.3f, 0f)).GetComponent<BrickMovementLogic>()!;
+        a.Facing(false);
+        Frames(150);
+        Assert.True(a.transform.position.y < 0f);
+        Frames(300);
+        Assert.False(a.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_new_contact_stops_the_tilting_bricks_return()
+    {
+        var tilt = Make("Map/Tilt_Empty", new Vector3(0f, 2f, 0f)).GetComponentInChildren<BrickRotateLogic>()!;
+        var board = tilt.rotateObject!;
+        var hero = HeroTemplate.Spawn(new Vector3(0.9f, 2.6f, 0f));
+        void Hold() => hero.transform.position = board.TransformPoint(new Vector3(0.9f, 0.3f, 0f));
+        Frames(40, before: _ => Hold());
+        float tipped = Angle(board.eulerAngles.z);
+        Assert.True(tipped < -20f);
+        // He leaves: it heads back level...
+        hero.transform.position = new Vector3(10f, 10f, 0f);
+        Frames(10);
+        float returning = Angle(board.eulerAngles.z);
+        Assert.True(returning > tipped);
+        // ...until he is back: the return stops and it tips his way again, one routine at most.
+        Frames(20, before: _ => Hold());
+        Assert.True(Angle(board.eulerAngles.z) < returning);
+        hero.transform.position = new Vector3(10f, 10f, 0f);
+        Frames(300);
+        Assert.Equal(0f, Angle(board.eulerAngles.z), 0.001f);
+    }
 }
