@@ -42,6 +42,15 @@ public sealed partial class LevelGenerator
             int c = (int)MathF.Floor(o.pos.x / LevelShape.Cell);
             for (int d = -2; d <= 2; d++) used.Add(c + d);
         }
+        // The moving world's paths, over the whole span they ride.
+        foreach (var o in pathObjects)
+        {
+            foreach (var point in o.path.Append(Vector3.zero))
+            {
+                int c = (int)MathF.Floor((o.pos.x + point.x) / LevelShape.Cell);
+                for (int d = -4; d <= 4; d++) used.Add(c + d);
+            }
+        }
         foreach (var cp in checkpoints)
         {
             int c = (int)MathF.Floor(cp.x / LevelShape.Cell);
@@ -227,10 +236,13 @@ public sealed partial class LevelGenerator
             if (top[c] != NoGround || top[c - 1] == NoGround) continue;
             int w = 0;
             while (c + w < length && top[c + w] == NoGround) w++;
-            if (envRng!.NextDouble() < 0.5)
+            // Not over the gaps a platform carries the hero across: he crosses them slowly.
+            if (w <= LevelShape.MaxGapCells)
             {
                 float x = (c + w / 2f) * LevelShape.Cell;
-                AddObject(EnvironmentTemplates.Key(EnvironmentTemplates.Kind.Meteorite), new Vector3(x, MeteoriteStart(x), 0f), "Meteorite");
+                float y = MeteoriteStart(x);
+                // No start keeps this one clear of the run: the gap goes without.
+                if (!float.IsNaN(y)) AddObject(EnvironmentTemplates.Key(EnvironmentTemplates.Kind.Meteorite), new Vector3(x, y, 0f), "Meteorite");
             }
             c += w;
         }
@@ -241,24 +253,26 @@ public sealed partial class LevelGenerator
     private const float MeteoriteReset = (LevelShape.BottomRow - 4) * LevelShape.Cell + 1f + 0.06f;
 
     /// <summary>
-    /// A start over the camera's top whose falls keep out of the hero's heights while a hero running at full
-    /// speed from the start passes over the gap: a hazard a player meets, not one the run cannot clear.
+    /// A start over the camera's top whose falls keep out of the hero's heights while a hero running from the
+    /// start passes over the gap (anywhere between full speed and the scripted run's slowest average, with
+    /// slack): a hazard a player meets, not one that the run cannot clear.
     /// </summary>
     private static float MeteoriteStart(float x)
     {
-        float arrive = (x - LevelShape.CellCentre(3)) / HeroTuning.RunSpeed;
-        for (float y0 = 7.2f; y0 < 14f; y0 += 0.1f)
+        float run = x - LevelShape.CellCentre(3);
+        float first = run / HeroTuning.RunSpeed - 0.5f, last = run / 5f + 0.8f;
+        for (float y0 = 7.2f; y0 < 24f; y0 += 0.1f)
         {
             float period = (y0 - MeteoriteReset) / MeteoriteSpeed;
             bool clear = true;
-            for (float t = arrive - 0.8f; t <= arrive + 0.8f && clear; t += 0.02f)
+            for (float t = first; t <= last && clear; t += 0.02f)
             {
                 float y = y0 - MeteoriteSpeed * (((t % period) + period) % period);
                 if (y > -1f && y < 5f) clear = false;
             }
             if (clear) return MathF.Round(y0, 2);
         }
-        return 7.2f;
+        return float.NaN;
     }
 
     private void PlaceDecorations(int length, HashSet<int> used)

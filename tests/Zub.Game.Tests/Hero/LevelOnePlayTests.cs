@@ -89,7 +89,7 @@ public sealed class LevelOnePlayTests : IDisposable
                 Assert.InRange(x + cam.sizeCamX / 2f, cb.left, cb.right + 0.001f);
             }
         }
-        output.WriteLine($"level {level}: x {furthest:0.00} after {frames} frames, {run.Cleared}/{run.obstacles.Count} cleared, {run.jumps} jumps, lowest {lowest:0.00}");
+        output.WriteLine($"level {level}: x {furthest:0.00} after {frames} frames, {run.Cleared}/{run.obstacles.Count} cleared ({run.platforms.Count} on platforms, {run.waited} frames waited), {run.jumps} jumps, lowest {lowest:0.00}");
 
         Assert.NotNull(movement.MovementBounds);
         Assert.NotNull(cam.camBounds);
