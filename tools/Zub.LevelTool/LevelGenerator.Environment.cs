@@ -16,6 +16,8 @@ public sealed partial class LevelGenerator
     private readonly List<WaterFallObjectData> falls = new();
     private readonly List<PipeTranferObjectData> pipes = new();
     private readonly List<TileObjectData> decorations = new();
+    private readonly List<TreeMushroomObjectData> treeMushrooms = new();
+    private readonly List<Vector3Int> hiddenCells = new();
 
     private Zone ZoneId => Enum.Parse<Zone>(zone);
 
@@ -27,6 +29,8 @@ public sealed partial class LevelGenerator
         PlacePools(length, used);
         int full = PlaceBonusRoom(length, endTop, used);
         if (ZoneId == Zone.Space) PlaceMeteorites(length);
+        PlaceTurnMarkers(length);
+        PlaceCalmThings(length, used);
         PlaceDecorations(length, used);
         return full;
     }
@@ -295,6 +299,91 @@ public sealed partial class LevelGenerator
         }
     }
 
+    /// <summary>An invisible turn marker at both edges of every gap, where walkers must turn back.</summary>
+    private void PlaceTurnMarkers(int length)
+    {
+        int key = EnvironmentTemplates.Key(EnvironmentTemplates.Kind.TurnMarker);
+        for (int c = 1; c < length - 3; c++)
+        {
+            if (top[c] != NoGround || top[c - 1] == NoGround) continue;
+            int w = 0;
+            while (c + w < length && top[c + w] == NoGround) w++;
+            if (c + w >= length) break;
+            decorations.Add(Record(key, new Vector3((c - 0.5f) * LevelShape.Cell, LevelShape.Surface(top[c - 1]), 0f), "ChangeDirect"));
+            decorations.Add(Record(key, new Vector3((c + w + 0.5f) * LevelShape.Cell, LevelShape.Surface(top[c + w]), 0f), "ChangeDirect"));
+            c += w;
+        }
+    }
+
+    /// <summary>
+    /// On calm flat stretches, where the run does not jump: a trap on the ground, or over it, out of a running
+    /// hero's head, a magic stone, a tree mushroom or a row of ground that vanishes when touched.
+    /// </summary>
+    private void PlaceCalmThings(int length, HashSet<int> used)
+    {
+        for (int c = 24; c < length - 40; c++)
+        {
+            int h = top[c];
+            if (h == NoGround) continue;
+            bool flat = true;
+            for (int d = -4; d <= 4 && flat; d++) flat = top[c + d] == h && !used.Contains(c + d);
+            if (!flat) continue;
+            var (last, next) = HazardsAround(c, length);
+            if (c - last < LevelShape.LandingCells || next - c < LevelShape.LandingCells) continue;
+            if (envRng!.NextDouble() > 0.3) continue;
+            float surface = LevelShape.Surface(h);
+            float x = LevelShape.CellCentre(c);
+            switch (envRng.Next(0, 4))
+            {
+                case 0:
+                    var trap = ZoneId is Zone.Dadara or Zone.Spring ? EnvironmentTemplates.Kind.MouseTrap : EnvironmentTemplates.Kind.TrapDrop;
+                    decorations.Add(Record(EnvironmentTemplates.Key(trap), new Vector3(x, surface, 0f), trap.ToString()));
+                    break;
+                case 1:
+                    decorations.Add(Record(EnvironmentTemplates.Key(EnvironmentTemplates.Kind.MagicStone), new Vector3(x, surface + CalmRise, 0f), "MagicStone"));
+                    break;
+                case 2:
+                    treeMushrooms.Add(new TreeMushroomObjectData
+                    {
+                        key = EnvironmentTemplates.TreeMushroomKey(ZoneId),
+                        active = true,
+                        pos = new Vector3(x, surface, 0f),
+                        scale = Vector3.one,
+                        path = { Vector3.zero, new Vector3(0f, 1.2f, 0f) },
+                        treePos = new Vector3(0f, CalmRise, 0f),
+                        treeSpriteSize = new Vector2(1.8f, 0.6f),
+                        treeColliSize = new Vector2(1.7f, 0.2f),
+                        treeColliOffset = new Vector2(0f, 0.2f),
+                        bodySpriteSize = new Vector2(0.36f, CalmRise),
+                        speed = 1f,
+                        typeName = "TreeMushroom",
+                        index = nextIndex++,
+                    });
+                    break;
+                default:
+                    int row = h + 1 + (int)MathF.Ceiling(CalmRise / LevelShape.Cell);
+                    for (int d = -1; d <= 1; d++) hiddenCells.Add(new Vector3Int(c + d, row, 0));
+                    break;
+            }
+            for (int d = -4; d <= 4; d++) used.Add(c + d);
+            c += LevelShape.LandingCells;
+        }
+    }
+
+    /// <summary>How far over the ground the floating things stand: over a running hero's head.</summary>
+    public const float CalmRise = 2.4f;
+
+    private TileObjectData Record(int key, Vector3 pos, string typeName) => new()
+    {
+        key = key,
+        active = true,
+        pos = pos,
+        scale = Vector3.one,
+        rotation = Vector3.zero,
+        typeName = typeName,
+        index = nextIndex++,
+    };
+
     /// <summary>Hands the environment's records to the built level's object map.</summary>
     private void AddEnvironment(LevelObjectData data)
     {
@@ -303,5 +392,20 @@ public sealed partial class LevelGenerator
         map.waterFallObjectDatas.AddRange(falls);
         map.pipeTranferObjectDatas.AddRange(pipes);
         map.tileObjectDatas.AddRange(decorations);
+        map.treeMushroomObjectDatas.AddRange(treeMushrooms);
+        if (hiddenCells.Count == 0) return;
+        var hidden = new TilemapObjectData
+        {
+            name = "HideTilemap",
+            tag = "Ground",
+            layer = 8,
+            hasCollider = true,
+            sortingLayerName = "Ground",
+            orderInLayer = 0,
+        };
+        hidden.tileSpriteDatas.Add(new TileSpriteListData { spriteName = zone + "_GroundTop", path = Zones.TilePath(zone), postList = new List<Vector3Int>(hiddenCells) });
+        int minX = hiddenCells.Min(p => p.x), minY = hiddenCells.Min(p => p.y);
+        hidden.cellBounds = new BoundsInt(minX, minY, 0, hiddenCells.Max(p => p.x) - minX + 1, hiddenCells.Max(p => p.y) - minY + 1, 1);
+        data.grid.tilemapObjectDatas.Add(hidden);
     }
 }

@@ -56,11 +56,13 @@ public static class EnvironmentArt
     {
         var p = ZonePalette.For(zone.ToString());
         var c = new PixelCanvas(48, 16, "MushroomCap_" + zone);
-        c.Ellipse(23.5f, 4f, 23.5f, 11.5f, Outline);
-        c.Ellipse(23.5f, 4f, 22f, 10f, p.Accent);
-        c.Rect(0, 0, 48, 4, Color.clear);
-        c.Disc(12f, 9f, 2.5f, PixelCanvas.Hex(0xfff6e8));
-        c.Disc(32f, 10f, 3f, PixelCanvas.Hex(0xfff6e8));
+        // Row 0 is the top: the dome rises from a flat underside.
+        c.Ellipse(23.5f, 12f, 23.5f, 11.5f, Outline);
+        c.Ellipse(23.5f, 12f, 22f, 10f, p.Accent);
+        c.Rect(0, 12, 48, 4, Color.clear);
+        c.Rect(2, 11, 44, 1, PixelCanvas.Shade(p.Accent, 0.7f));
+        c.Disc(12f, 6f, 2.5f, PixelCanvas.Hex(0xfff6e8));
+        c.Disc(32f, 5f, 3f, PixelCanvas.Hex(0xfff6e8));
         return Done(c, "MushroomCap_" + zone, 0.5f, 0.25f);
     });
 
