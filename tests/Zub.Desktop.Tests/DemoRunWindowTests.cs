@@ -42,8 +42,8 @@ public sealed class DemoRunWindowTests : IDisposable
         }
         Assert.True(colours.Count > 20, $"only {colours.Count} colours in the picture");
 
-        // At the start the hero stands in the left sixth of the view; after four seconds of running (a steady
-        // clock: a slow screen must not carry him on through the gate, where he fades) the camera has it in the middle third.
+        // At the start the hero stands in the left sixth of the view; after four seconds of running (fixed steps: a
+        // slow screen must not carry him on through the gate, where he fades) the camera has it in the middle third.
         int third = (int)(box.Width / 3f);
         int Count(int x0, int x1)
         {

@@ -24,6 +24,7 @@ public sealed class StandInTests
         "PetBase: the pets",
         "PreBattlePanel: the pre-battle screen",
         "Purchaser: the store",
+        "RankingLogic: the ranking page",
         "ShopPanelData: the shop screen",
         "TipForUserData: the control tips",
         "ToastNotifyData: the toast panel",

@@ -1,14 +1,20 @@
-using Zub.Engine;
-
-using Zub.Game;
+using Newtonsoft.Json;
 
 namespace KaviNet;
 
-/// <summary>A message to the game server, named by its event. Until the client exists, sending only logs.</summary>
-public abstract class CSMessage
+/// <summary>A message to the game server: its public fields by name, then <see cref="clientTime"/>.</summary>
+public abstract class CSMessage : IMessage
 {
+    // Written after the message's own fields, as the server expects.
+    [JsonProperty(Order = 1000)]
+    public long clientTime;
+
+    protected CSMessage()
+    {
+        clientTime = DeviceClock.Current.LocalMillis;
+    }
+
     public abstract string GetEvent();
 
-    public void Send(bool isImportant) =>
-        Log.Info($"{GetType().Name}: {GetEvent()} not sent (no game-server client yet){(isImportant ? ", important" : "")}");
+    public virtual void Send(bool isImportant) => NetManager.Instance.Send(GetEvent(), this, isImportant);
 }

@@ -1,5 +1,3 @@
-using Zub.Game;
-
 namespace KaviNet;
 
 /// <summary>A new best score of a level (0-based index; 505 for the endless mode). Always sent as important.</summary>
@@ -14,5 +12,5 @@ public sealed class CSUpdateHighScore : CSMessage
         this.level = level;
     }
 
-    public override string GetEvent() => "update_high_score";
+    public override string GetEvent() => ExtEvents.UPDATE_HIGH_SCORE;
 }

@@ -1,0 +1,8 @@
+namespace KaviNet;
+
+public sealed class MobileDeviceInfo
+{
+    public string? platform;
+    public string? os;
+    public string? deviceName;
+}

@@ -1,0 +1,7 @@
+namespace KaviNet;
+
+public interface IMessage
+{
+    /// <summary>The Socket.IO event name.</summary>
+    string GetEvent();
+}

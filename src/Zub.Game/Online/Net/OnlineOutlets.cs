@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Zub.Engine;
+
+namespace KaviNet;
+
+/// <summary>The game's answers to the server's requests. The popup and gift panels come with later issues; until then they are logged.</summary>
+public sealed class OnlineOutlets : IOnlineOutlets
+{
+    private sealed class Slot
+    {
+        public IOnlineOutlets outlets = new OnlineOutlets();
+    }
+
+    /// <summary>The running host's outlets; tests put a recorder here.</summary>
+    public static IOnlineOutlets Current
+    {
+        get => HostBound<Slot>.Get().outlets;
+        set => HostBound<Slot>.Get().outlets = value ?? new OnlineOutlets();
+    }
+
+    public void ShowServerPopup(string? popupId, string? title, string? content, Action onOk, bool showCancel, bool closeOnOk) =>
+        Log.Info($"Server popup {popupId} \"{title}\": \"{content}\" (cancel {showCancel}, closes on OK {closeOnOk}); no popup panel yet");
+
+    public void ShowOfferWallGift(int cards) => Log.Info($"Offer-wall gift of {cards} cards; no gift panel yet");
+
+    public void OpenUrl(string url)
+    {
+        try
+        {
+            // One argument, no shell: the link cannot become part of a command.
+            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            start.ArgumentList.Add(url);
+            Process.Start(start)?.Dispose();
+        }
+        catch (Exception ex)
+        {
+            Log.Warning($"Cannot open {url}: {ex.Message}");
+        }
+    }
+
+    public void Quit() => Application.Quit();
+}
