@@ -36,7 +36,8 @@ public sealed class VirtualScreen : IDisposable
             p.ErrorDataReceived += (_, _) => { };
             p.BeginOutputReadLine();
             p.BeginErrorReadLine();
-            var until = DateTime.UtcNow.AddSeconds(10);
+            // A busy machine can take many seconds to bring a server up; a display that is taken fails at once.
+            var until = DateTime.UtcNow.AddSeconds(30);
             while (DateTime.UtcNow < until && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{display}")) Thread.Sleep(50);
             if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{display}")) return new VirtualScreen(p, display);
             if (!p.HasExited) p.Kill();
