@@ -211,10 +211,11 @@ public static class MovingTemplates
         var right = Pan("Right", 1.2f);
         var line = go.AddComponent<LineRenderer>();
         line.useWorldSpace = false;
-        line.startWidth = line.endWidth = 0.06f;
+        line.startWidth = line.endWidth = 0.08f;
         line.startColor = line.endColor = new Color(0.25f, 0.2f, 0.15f, 1f);
         line.sortingLayerName = "Ground";
         line.sortingOrder = 1;
+        logic.line = line;
         logic.pivot1 = pivot1.transform;
         logic.pivot2 = pivot2.transform;
         logic.child1 = left;

@@ -211,7 +211,7 @@ public sealed class ScriptedRun : EventBehaviour
         if (hero!.transform.parent == platform.transform)
         {
             // Riding: run on to its far end, then jump what is left.
-            if (b.max.x - x <= gapLead * 0.5f)
+            if (b.max.x - x <= gapLead)
             {
                 InputMap.Press(HeroAction.Jump);
                 holding = 0f;
