@@ -201,8 +201,40 @@ public sealed partial class LevelGenerator
             for (int row = 0; row < 2; row++)
                 AddObject(GenKeys.Coin, new Vector3(LevelShape.CellCentre(c), roomFloor + 0.9f + row * 0.9f, 0f), "Coin");
         }
+        FurnishRoom(roomStart, roomFloor);
         return full;
     }
+
+    private readonly List<SpringMushroomObjectData> springMushrooms = new();
+
+    /// <summary>
+    /// A spring mushroom up to a row of coins over the room's, and a growing plant by the way out: the room's
+    /// hazards, where the run to the gate never goes.
+    /// </summary>
+    private void FurnishRoom(int roomStart, float floor)
+    {
+        var cap = new Vector2(1.8f, 0.6f);
+        springMushrooms.Add(new SpringMushroomObjectData
+        {
+            key = EnvironmentTemplates.SpringMushroomKey(ZoneId),
+            active = true,
+            pos = new Vector3(LevelShape.CellCentre(roomStart + 5), floor + SpringStalk, 0f),
+            scale = Vector3.one,
+            path = { Vector3.zero, Vector3.zero },
+            spriteSize = cap,
+            colliSize = new Vector2(cap.x - 0.2f, 0.03f),
+            colliOffset = new Vector2(0f, 0.25f),
+            typeName = "SpringMushroom",
+            index = nextIndex++,
+        });
+        for (int c = roomStart + 3; c < roomStart + 8; c++)
+            AddObject(GenKeys.Coin, new Vector3(LevelShape.CellCentre(c), floor + 3.9f, 0f), "Coin");
+        decorations.Add(Record(EnvironmentTemplates.Key(EnvironmentTemplates.Kind.Plant),
+            new Vector3(LevelShape.CellCentre(roomStart + 8), floor, 0f), "PlantGrowUp"));
+    }
+
+    /// <summary>How high the spring mushroom's cap stands on its stalk.</summary>
+    public const float SpringStalk = 0.3f;
 
     /// <summary>A pipe mouth between columns c − 1 and c, both flat at the same height with nothing over them.</summary>
     private bool IsFlatFree(int c, HashSet<int> used)
@@ -393,6 +425,7 @@ public sealed partial class LevelGenerator
         map.pipeTranferObjectDatas.AddRange(pipes);
         map.tileObjectDatas.AddRange(decorations);
         map.treeMushroomObjectDatas.AddRange(treeMushrooms);
+        map.springMushroomObjectDatas.AddRange(springMushrooms);
         if (hiddenCells.Count == 0) return;
         var hidden = new TilemapObjectData
         {

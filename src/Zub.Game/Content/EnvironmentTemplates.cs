@@ -152,11 +152,12 @@ public static class EnvironmentTemplates
         Sprite(go, cap, "Ground", 3, cap.size);
         Box(go, new Vector2(cap.size.x - 0.2f, SpringsMushroomLogic.CapHeight), new Vector2(0f, 0.25f));
         go.AddComponent<SpringsMushroomLogic>();
+        // A throw of some 3.8 units: to the coins over a room's.
         var spring = go.AddComponent<BrickSpringsLogic>();
-        spring.highFactor = 20f;
+        spring.highFactor = 0.8f;
         Box(go, new Vector2(cap.size.x - 0.2f, 0.2f), new Vector2(0f, 0.35f), trigger: true);
-        var stalk = Child(go, "Stalk", new Vector3(0f, 0f, 0f));
-        Sprite(stalk, EnvironmentArt.Stalk(), "Ground", 2, new Vector2(0.36f, 0.1f)).transform.localRotation = Quaternion.Euler(0f, 0f, 180f);
+        var stalk = Child(go, "Stalk", new Vector3(0f, -0.3f, 0f));
+        Sprite(stalk, EnvironmentArt.Stalk(), "Ground", 2, new Vector2(0.36f, 0.3f));
         var path = Child(go, "Path", Vector3.zero);
         Child(path, "Point0", Vector3.zero);
         Child(path, "Point1", Vector3.zero);
