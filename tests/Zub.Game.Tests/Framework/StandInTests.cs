@@ -9,24 +9,23 @@ public sealed class StandInTests
     private static readonly string[] Expected =
     {
         "BootPlaceholder: the boot objects of the online services and the SDK",
-        "ButtonEffectLogic: the common widgets",
         "CharacterAttackLogic: the weapons",
+        "DailyGiftData: the daily gift",
         "EBase: the enemy frame",
         "EHealthLogic: the enemy frame",
         "EMainCollisionLogic: the enemy frame",
-        "HomePanelData: the home screen",
-        "MapPanel: the map screen",
-        "MapPanelData: the map screen",
-        "NotifyPanelData: the notice panel",
+        "LuckyWheelPanelData: the lucky wheel",
         "PetBase: the pets",
-        "PreBattlePanel: the pre-battle screen",
+        "ProfilePanelData: the profile screen",
         "Purchaser: the store",
         "RankingLogic: the ranking page",
         "RatePopupData: the rate prompt",
+        "SettingPanelData: the settings screen",
         "ShopPanelData: the shop screen",
         "StarterPackPanel: the starter pack",
-        "TipForUserData: the control tips",
-        "ToastNotifyData: the toast panel",
+        "StarterPackPanelData: the starter pack",
+        "UpgradeVersionData: the upgrade notice",
+        "VideoGiftData: the video gift",
     };
 
     private static IEnumerable<(Type type, StandInAttribute mark)> Marked() =>
