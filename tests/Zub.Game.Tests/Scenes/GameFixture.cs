@@ -21,6 +21,7 @@ public abstract class GameFixture : HostFixture
         host.Assets.ContentRoot = ContentFolder();
         host.Audio.Backend = audio;
         host.MakeCurrent();
+        GoOffline();
         flow = new FlowRecorder();
     }
 
