@@ -37,7 +37,7 @@ public sealed class SdkBootTests : FlowFixture
         Assert.True(QuilloMediation.IsRewardedVideoReady());
         Assert.True(QuilloUMP.PersonalisedAds);
         // Asking the ad network for ads is ordinary: no error-level line.
-        Assert.Equal(0, LogCount(LogLevel.Error, ""));
+        Assert.Equal("", string.Join("\n", logLines.Where(l => l.level == LogLevel.Error).Select(l => l.text)));
         host.Quit();
 
         Restart();
@@ -46,6 +46,6 @@ public sealed class SdkBootTests : FlowFixture
         for (int i = 0; i < 600 && !QuilloMediation.IsRewardedVideoReady(); i++) host.Step();
         Assert.True(QuilloMediation.IsRewardedVideoReady());
         Assert.Null(((DesktopConsentService)QuilloUMP.Service).Form);
-        Assert.Equal(0, LogCount(LogLevel.Error, ""));
+        Assert.Equal("", string.Join("\n", logLines.Where(l => l.level == LogLevel.Error).Select(l => l.text)));
     }
 }
