@@ -5,9 +5,10 @@
 set -euo pipefail
 mode=${1:-play}
 
-# Raylib opens X11 and OpenGL at run time (Mesa's software GL is enough under Xvfb); texts use DejaVu Sans.
-packages=(fonts-dejavu-core libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2
-  libxrender1 libxxf86vm1)
+# Raylib opens X11 and OpenGL at run time (Mesa's software GL is enough under Xvfb). Texts use Noto Sans with
+# its Devanagari, Thai and CJK companions, DejaVu Sans last; the shaper's native library (from NuGet) needs libstdc++.
+packages=(fonts-noto-core fonts-noto-cjk fonts-dejavu-core libstdc++6 libgl1 libgl1-mesa-dri libx11-6 libxcursor1
+  libxext6 libxi6 libxinerama1 libxrandr2 libxrender1 libxxf86vm1)
 if [[ $mode == test ]]; then
   packages+=(xvfb xauth imagemagick)
 fi
@@ -34,7 +35,7 @@ install_server_packages() {
 cd "$(dirname "$0")/.."
 
 if ! command -v dpkg-query >/dev/null || ! command -v apt-get >/dev/null; then
-  echo "setup: not a Debian-like system; make sure X11, OpenGL 3.3, the DejaVu fonts and Node.js are installed" >&2
+  echo "setup: not a Debian-like system; make sure X11, OpenGL 3.3, the Noto (core and CJK) and DejaVu fonts and Node.js are installed" >&2
   install_server_packages
   exit 0
 fi

@@ -4,8 +4,9 @@ using Zub.Engine;
 namespace Zub.Desktop;
 
 /// <summary>The command line: <c>--frames N</c> quits after N frames, <c>--screenshot out.png</c> saves the last one,
-/// <c>--fixture</c> shows the drawing fixture, <c>--fixed-step</c> moves game time one 60th of a second a frame, <c>--level N</c> plays level N from the boot
-/// through its countdown, <c>--level N --camera-x X | --demo-run</c> shows it built, still or run through by the scripted player, <c>--ad-preview consent|banner|interstitial|rewarded</c> one ad stand-in.</summary>
+/// <c>--fixture</c> shows the drawing fixture, <c>--text-fixture</c> a label per language, <c>--fixed-step</c> moves game time one 60th of a second a frame, <c>--level N</c> plays level N from the boot
+/// through its countdown, <c>--level N --camera-x X | --demo-run</c> shows it built, still or run through by the scripted player, <c>--ad-preview consent|banner|interstitial|rewarded</c> one ad stand-in,
+/// <c>--screen win|lose|pause|roulette|offerwall</c> one result or gift screen over level 1.</summary>
 public sealed class DesktopOptions
 {
     public int Frames { get; private set; }
@@ -18,8 +19,12 @@ public sealed class DesktopOptions
     public bool DemoRun { get; private set; }
     /// <summary>Shows the drawing fixture instead of the game (window tests).</summary>
     public bool Fixture { get; private set; }
+    /// <summary>Shows one label per language instead of the game (window tests, looking at text).</summary>
+    public bool TextFixture { get; private set; }
     /// <summary>Opens one of the ad stand-ins over the splash (looking at them, window tests).</summary>
     public string? AdPreview { get; private set; }
+    /// <summary>Opens one result or gift screen over level 1 once play has begun (looking at them).</summary>
+    public string? Screen { get; private set; }
     /// <summary>Game time moves 1/60 s a frame instead of following the wall clock (the same picture on a busy machine).</summary>
     public bool FixedStep { get; private set; }
 
@@ -57,8 +62,15 @@ public sealed class DesktopOptions
                 case "--fixture":
                     o.Fixture = true;
                     break;
+                case "--text-fixture":
+                    o.TextFixture = true;
+                    break;
                 case "--ad-preview" when next != null && Zub.Game.AdStandInPreview.Kinds.Contains(next):
                     o.AdPreview = next;
+                    i++;
+                    break;
+                case "--screen" when next != null && Zub.Game.ScreenPreview.Kinds.Contains(next):
+                    o.Screen = next;
                     i++;
                     break;
                 default:

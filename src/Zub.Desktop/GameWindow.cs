@@ -1,5 +1,7 @@
 using Raylib_cs;
 using Zub.Engine;
+using Zub.Game;
+using Zub.Fonts;
 using static Raylib_cs.Raylib;
 using Color = Raylib_cs.Color;
 
@@ -18,7 +20,11 @@ internal sealed class GameWindow : IDisposable
     private readonly DrawList world = new();
     private readonly DrawList screen = new();
     private readonly TextureCache textures = new();
-    private FontSet? fonts;
+    private FontCatalog? fonts;
+    private TextShaper? shaper;
+    private GlyphAtlas? atlas;
+    private AtlasTextures? atlasTextures;
+    private TextRenderer? text;
     private Painter? painter;
     private RenderTexture2D picture;
     private Letterbox box;
@@ -55,9 +61,8 @@ internal sealed class GameWindow : IDisposable
         SetExitKey(KeyboardKey.Null);
         picture = LoadRenderTexture(VirtualWidth, VirtualHeight);
         SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
-        fonts = FontSet.Load();
-        TextMetrics.Measurer = fonts;
-        painter = new Painter(textures, fonts, VirtualHeight);
+        OpenFonts();
+        painter = new Painter(textures, text, atlasTextures, VirtualHeight);
         host.ScreenWidth = VirtualWidth;
         host.ScreenHeight = VirtualHeight;
         host.Draw += DrawFrame;
@@ -66,6 +71,23 @@ internal sealed class GameWindow : IDisposable
         box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), VirtualWidth, VirtualHeight);
         Log.Info($"Window, fonts and sound ready in {watch.ElapsedMilliseconds} ms");
         return true;
+    }
+
+    private void OpenFonts()
+    {
+        fonts = FontCatalog.Load();
+        if (fonts.IsEmpty) return;
+        shaper = new TextShaper(fonts) { Language = ScriptLocalization.CurrentLanguage };
+        ScriptLocalization.LanguageChanged += FollowLanguage;
+        host.TextMeasurer = shaper;
+        atlas = new GlyphAtlas(fonts);
+        atlasTextures = new AtlasTextures(atlas);
+        text = new TextRenderer(shaper, atlas);
+    }
+
+    private void FollowLanguage(LocalizationLanguage language)
+    {
+        if (shaper != null) shaper.Language = language.Code;
     }
 
     private void OpenAudio()
@@ -110,6 +132,7 @@ internal sealed class GameWindow : IDisposable
             if (last && options.Screenshot != null) SaveScreenshot(options.Screenshot);
             EndDrawing();
             textures.EndFrame();
+            text?.EndFrame();
             if (last)
             {
                 // A figure for tools and CI: steady frames should not allocate.
@@ -206,6 +229,10 @@ internal sealed class GameWindow : IDisposable
         if (!open) return;
         open = false;
         textures.Dispose();
+        ScriptLocalization.LanguageChanged -= FollowLanguage;
+        atlasTextures?.Dispose();
+        atlas?.Dispose();
+        shaper?.Dispose();
         fonts?.Dispose();
         UnloadRenderTexture(picture);
         // The sound device closes later, with the host's audio (it needs no window).

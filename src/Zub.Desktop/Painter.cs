@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Zub.Engine;
+using Zub.Fonts;
 using static Raylib_cs.Raylib;
 using Color = Zub.Engine.Color;
 
@@ -16,17 +17,23 @@ internal sealed class Painter
         (-1f, -1f), (0f, -1f), (1f, -1f), (-1f, 0f), (1f, 0f), (-1f, 1f), (0f, 1f), (1f, 1f),
     };
 
+    // Where the baseline sits in a line box, as a share of the size: ideographs fill the box, Latin capitals sit mid-line.
+    private const float Baseline = 0.8f;
+
     private readonly TextureCache textures;
-    private readonly FontSet fonts;
+    private readonly TextRenderer? text;
+    private readonly AtlasTextures? atlasTextures;
     private readonly float height;
     private readonly uint whiteTexture;
     private bool clipping;
     private Rect activeClip;
 
-    public Painter(TextureCache textures, FontSet fonts, int virtualHeight)
+    /// <summary><paramref name="text"/> is null where no font was found: texts then use Raylib's built-in font.</summary>
+    public Painter(TextureCache textures, TextRenderer? text, AtlasTextures? atlasTextures, int virtualHeight)
     {
         this.textures = textures;
-        this.fonts = fonts;
+        this.text = text;
+        this.atlasTextures = atlasTextures;
         height = virtualHeight;
         whiteTexture = Rlgl.GetTextureIdDefault();
     }
@@ -126,7 +133,6 @@ internal sealed class Painter
         if (string.IsNullOrEmpty(text) || item.color.a <= 0f) return;
         float size = item.fontSize * scale;
         if (size < 1f) return;
-        var font = fonts.Pick(item.bold);
 
         // The anchor picks a point of the item's box (a single point for world texts).
         float minX = MathF.Min(MathF.Min(item.p0.x, item.p1.x), MathF.Min(item.p2.x, item.p3.x));
@@ -171,70 +177,104 @@ internal sealed class Painter
                 float d = w * r / rings;
                 foreach (var (dx, dy) in OutlineDirections)
                 {
-                    DrawLines(font, text, size, column, minX + dx * d, maxX + dx * d, topRow + dy * d, oc);
+                    DrawLines(text, item.bold, size, column, minX + dx * d, maxX + dx * d, topRow + dy * d, oc);
                 }
             }
         }
-        DrawLines(font, text, size, column, minX, maxX, topRow, item.color);
+        DrawLines(text, item.bold, size, column, minX, maxX, topRow, item.color);
         TextsDrawn++;
     }
 
-    private static void DrawLines(LoadedFont font, string text, float size, int column, float minX, float maxX, float topRow, Color color)
+    private void DrawLines(string s, bool bold, float size, int column, float minX, float maxX, float topRow, Color color)
     {
-        float sf = size / font.BaseSize;
-        var ft = font.Font.Texture;
-        float tw = ft.Width, th = ft.Height, pad = font.Padding;
-        Rlgl.SetTexture(ft.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
-        Rlgl.Normal3f(0f, 0f, 1f);
+        if (text == null)
+        {
+            DrawBuiltIn(s, size, column, minX, maxX, topRow, color);
+            return;
+        }
         int start = 0;
         float row = topRow;
-        while (start <= text.Length)
+        while (start <= s.Length)
         {
-            int end = text.IndexOf('\n', start);
-            if (end < 0) end = text.Length;
-            float width = 0f;
-            for (int i = start; i < end; i++)
+            int end = s.IndexOf('\n', start);
+            if (end < 0) end = s.Length;
+            if (end > start) DrawLine(text.Get(s, start, end - start, bold, size), size, column, minX, maxX, row + Baseline * size, color);
+            row += size;
+            start = end + 1;
+        }
+    }
+
+    private void DrawLine(ShapedLabel label, float size, int column, float minX, float maxX, float baseline, Color color)
+    {
+        if (label.Count == 0) return;
+        // New glyphs of this line reach the GPU before its quads are drawn.
+        atlasTextures!.Sync();
+        float k = size / label.RasterSize;
+        float width = label.Width * k;
+        float x = column switch
+        {
+            0 => minX,
+            2 => maxX - width,
+            _ => (minX + maxX) / 2f - width / 2f,
+        };
+        var pages = text!.Atlas.Pages;
+        int page = -1;
+        float tw = 1f, th = 1f;
+        for (int i = 0; i < label.Count; i++)
+        {
+            ref readonly var q = ref label[i];
+            if (q.Page != page)
             {
-                int cp = LoadedFont.NextCodepoint(text, ref i);
-                if (cp != '\r') width += font.Advance(font.Glyph(cp));
+                if (page >= 0) Rlgl.End();
+                page = q.Page;
+                tw = pages[page].Width;
+                th = pages[page].Height;
+                Rlgl.SetTexture(atlasTextures.TextureOf(page));
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
+                Rlgl.Normal3f(0f, 0f, 1f);
             }
-            width *= sf;
+            float dx = x + q.X * k, dy = baseline + q.Y * k, dw = q.Width * k, dh = q.Height * k;
+            float u0 = q.SourceX / tw, v0 = q.SourceY / th, u1 = (q.SourceX + q.Width) / tw, v1 = (q.SourceY + q.Height) / th;
+            Rlgl.TexCoord2f(u0, v0);
+            Rlgl.Vertex2f(dx, dy);
+            Rlgl.TexCoord2f(u0, v1);
+            Rlgl.Vertex2f(dx, dy + dh);
+            Rlgl.TexCoord2f(u1, v1);
+            Rlgl.Vertex2f(dx + dw, dy + dh);
+            Rlgl.TexCoord2f(u1, v0);
+            Rlgl.Vertex2f(dx + dw, dy);
+        }
+        if (page >= 0)
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    // Without any font file: Raylib's own font, Latin only, one line at a time.
+    private static void DrawBuiltIn(string s, float size, int column, float minX, float maxX, float topRow, Color color)
+    {
+        var font = GetFontDefault();
+        var c = new Raylib_cs.Color(color.R8, color.G8, color.B8, color.A8);
+        float spacing = size / 10f;
+        int start = 0;
+        float row = topRow;
+        while (start <= s.Length)
+        {
+            int end = s.IndexOf('\n', start);
+            if (end < 0) end = s.Length;
+            string line = start == 0 && end == s.Length ? s : s.Substring(start, end - start);
+            float width = MeasureTextEx(font, line, size, spacing).X;
             float x = column switch
             {
                 0 => minX,
                 2 => maxX - width,
                 _ => (minX + maxX) / 2f - width / 2f,
             };
-            for (int i = start; i < end; i++)
-            {
-                int cp = LoadedFont.NextCodepoint(text, ref i);
-                if (cp == '\r') continue;
-                int g = font.Glyph(cp);
-                if (cp != ' ' && cp != '\t')
-                {
-                    var info = font.Info(g);
-                    var rec = font.Rec(g);
-                    float sx = rec.X - pad, sy = rec.Y - pad, sw = rec.Width + 2f * pad, sh = rec.Height + 2f * pad;
-                    float dx = x + (info.OffsetX - pad) * sf, dy = row + (info.OffsetY - pad) * sf;
-                    float dw = sw * sf, dh = sh * sf;
-                    float u0 = sx / tw, v0 = sy / th, u1 = (sx + sw) / tw, v1 = (sy + sh) / th;
-                    Rlgl.TexCoord2f(u0, v0);
-                    Rlgl.Vertex2f(dx, dy);
-                    Rlgl.TexCoord2f(u0, v1);
-                    Rlgl.Vertex2f(dx, dy + dh);
-                    Rlgl.TexCoord2f(u1, v1);
-                    Rlgl.Vertex2f(dx + dw, dy + dh);
-                    Rlgl.TexCoord2f(u1, v0);
-                    Rlgl.Vertex2f(dx + dw, dy);
-                }
-                x += font.Advance(g) * sf;
-            }
+            DrawTextEx(font, line, new System.Numerics.Vector2(x, row), size, spacing, c);
             row += size;
             start = end + 1;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 }

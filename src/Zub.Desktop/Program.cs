@@ -13,16 +13,25 @@ public static class Program
         using var window = new GameWindow(host, options, fixedStep);
         if (!window.Open()) return 1;
         // The game in play prints no log line; the looking tools keep theirs.
-        bool looking = options.Fixture || options.AdPreview != null || options.DemoRun || options.CameraX.HasValue;
+        bool looking = options.Fixture || options.TextFixture || options.AdPreview != null || options.Screen != null || options.DemoRun || options.CameraX.HasValue;
         GameBoot.Start(host, switchLogOff: !looking);
         if (options.Fixture)
         {
             RenderFixtureScene.Register();
             SceneManager.LoadScene(RenderFixtureScene.Index);
         }
+        else if (options.TextFixture)
+        {
+            TextFixtureScene.Register();
+            SceneManager.LoadScene(TextFixtureScene.Index);
+        }
         else if (options.AdPreview is { } adPreview)
         {
             AdStandInPreview.Show(host, adPreview);
+        }
+        else if (options.Screen is { } screen)
+        {
+            ScreenPreview.Arrange(screen);
         }
         else if (options.Level is { } level)
         {

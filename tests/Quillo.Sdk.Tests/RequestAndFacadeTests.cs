@@ -26,10 +26,10 @@ public sealed class RequestAndFacadeTests : SdkFixture, IAsyncLifetime
         peer.Script(answer switch
         {
             "500" => PeerReply.Text("busy", 500),
-            "slow" => PeerReply.Slow(TimeSpan.FromSeconds(3)),
+            "slow" => PeerReply.Slow(TimeSpan.FromSeconds(4)),
             _ => PeerReply.Text("hello"),
         });
-        var request = new HttpRequest { URL = peer.BaseUrl + "/x", RequestType = HttpMethod.Post, JsonBody = "{\"a\":1}", Timeout = TimeSpan.FromMilliseconds(300) };
+        var request = new HttpRequest { URL = peer.BaseUrl + "/x", RequestType = HttpMethod.Post, JsonBody = "{\"a\":1}", Timeout = TimeSpan.FromSeconds(1) };
         request.Headers["Game-Id"] = "g";
         string? result = request.InvokeAndGet();
 

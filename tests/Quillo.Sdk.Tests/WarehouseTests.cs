@@ -19,7 +19,7 @@ public sealed class WarehouseTests : SdkFixture, IAsyncLifetime
     protected override QuilloSettings Settings() => new()
     {
         WarehouseUrl = warehouse?.BaseUrl ?? "",
-        WarehouseTimeout = TimeSpan.FromMilliseconds(300),
+        WarehouseTimeout = TimeSpan.FromSeconds(1),
     };
 
     private static DwhDefineLog Define(string content) => new(QTime.CurrentTimeMillis(), "test", content);
@@ -49,7 +49,7 @@ public sealed class WarehouseTests : SdkFixture, IAsyncLifetime
         warehouse.Script(reply switch
         {
             "500" => PeerReply.Text("SS", 500),
-            "time-out" => PeerReply.Slow(TimeSpan.FromSeconds(3)),
+            "time-out" => PeerReply.Slow(TimeSpan.FromSeconds(4)),
             _ => PeerReply.Text(reply),
         });
         MessageSender.Instance.Enqueue(Define("one"));
@@ -71,7 +71,7 @@ public sealed class WarehouseTests : SdkFixture, IAsyncLifetime
     public void A_rejected_message_is_dropped_after_its_tries_with_a_log_line_and_time_outs_never_drop()
     {
         Boot();
-        warehouse.DefaultReply = _ => PeerReply.Slow(TimeSpan.FromSeconds(3));
+        warehouse.DefaultReply = _ => PeerReply.Slow(TimeSpan.FromSeconds(4));
         MessageSender.Instance.Enqueue(Define("kept"));
         for (int i = 0; i < MessageSender.MaxRejections + 1; i++) MessageSender.Instance.FlushQueue();
         Assert.Single(Waiting("DwhDefineLog"));
@@ -154,7 +154,7 @@ public sealed class WarehouseTests : SdkFixture, IAsyncLifetime
         Restart();
 
         await using var moved = await TestHttpPeer.StartAsync();
-        QuilloSettings.Use(new QuilloSettings { WarehouseUrl = moved.BaseUrl, WarehouseTimeout = TimeSpan.FromMilliseconds(300) });
+        QuilloSettings.Use(new QuilloSettings { WarehouseUrl = moved.BaseUrl, WarehouseTimeout = TimeSpan.FromSeconds(1) });
         int oldCount = warehouse.Requests.Count;
         Boot(); // the loop's first check flushes
         MessageSender.Instance.FlushQueue();

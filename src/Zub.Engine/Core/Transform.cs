@@ -22,8 +22,9 @@ public sealed class Transform : Component, IEnumerable<Transform>
     /// <summary>Grows each time the world matrix is recomputed after a change here or above; read it after a world value.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Grows whenever any clean transform becomes dirty: physics re-reads its colliders only when it moved.</summary>
-    internal static int ChangeCount;
+    // Colliders of this object that sit in a physics world: told when this transform or one above it changes,
+    // so the world re-reads only what moved.
+    internal List<Collider2D>? physicsColliders;
 
     public bool hasChanged { get; set; }
 
@@ -201,6 +202,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         parentValue?.children.Remove(this);
         parentValue = newParent;
         newParent?.children.Add(this);
+        HierarchyChanged();
 
         if (worldPositionStays)
         {
@@ -221,6 +223,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         parentValue?.children.Remove(this);
         parentValue = newParent;
         newParent?.children.Add(this);
+        HierarchyChanged();
         MarkDirty();
     }
 
@@ -280,14 +283,30 @@ public sealed class Transform : Component, IEnumerable<Transform>
         foreach (var c in children.ToArray()) c.SetParent(null, true);
     }
 
-    // A dirty transform has only dirty descendants: a child refreshes its parents before itself.
+    // A dirty transform has only dirty descendants: a child refreshes its parents before itself. A collider
+    // is queued when its transform turns dirty, so a dirty transform's colliders are always queued.
     internal void MarkDirty()
     {
         hasChanged = true;
         if (dirty) return;
         dirty = true;
-        ChangeCount++;
+        var cols = physicsColliders;
+        if (cols != null)
+        {
+            for (int i = 0; i < cols.Count; i++) cols[i].TransformChanged();
+        }
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    // The body that moves a collider is found up the hierarchy: a new parent can change it.
+    private void HierarchyChanged()
+    {
+        var cols = physicsColliders;
+        if (cols != null)
+        {
+            for (int i = 0; i < cols.Count; i++) cols[i].BodyMayHaveChanged();
+        }
+        for (int i = 0; i < children.Count; i++) children[i].HierarchyChanged();
     }
 
     private void Refresh()

@@ -17,7 +17,8 @@ public abstract class Collider2D : Behaviour
     internal int syncedVersion = -1;
     internal bool shapeDirty = true;
     internal Rigidbody2D? body;
-    internal int bodyEpoch = -1;
+    internal bool bodyDirty = true;
+    internal PhysicsWorld2D? syncQueuedIn;
     internal float z;
 
     // Per-query scratch, keyed by the world's stamps.
@@ -112,7 +113,15 @@ public abstract class Collider2D : Behaviour
     internal void MarkShapeDirty()
     {
         shapeDirty = true;
-        world?.RequestSync();
+        world?.QueueSync(this);
+    }
+
+    internal void TransformChanged() => world?.QueueSync(this);
+
+    internal void BodyMayHaveChanged()
+    {
+        bodyDirty = true;
+        world?.QueueSync(this);
     }
 
     /// <summary>Writes the world shapes for the given matrix into <see cref="shapes"/> and sets <see cref="shapeCount"/>.</summary>

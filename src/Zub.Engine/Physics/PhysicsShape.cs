@@ -26,6 +26,7 @@ internal sealed class PhysicsShape
     // Broad-phase bookkeeping.
     public bool inHash;
     public bool oversized;
+    public bool refused;
     public int cx0, cy0, cx1, cy1;
     public int stamp;
 

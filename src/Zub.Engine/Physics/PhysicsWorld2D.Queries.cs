@@ -34,7 +34,7 @@ public sealed partial class PhysicsWorld2D
     private int RaycastCore(Vector2 o, Vector2 direction, float distance, int mask, float minDepth, float maxDepth, RaycastHit2D[]? results, out RaycastHit2D closest)
     {
         closest = default;
-        if (!(float.IsFinite(o.x) && float.IsFinite(o.y)) || float.IsNaN(distance)) return 0;
+        if (!InWorld(o) || float.IsNaN(distance)) return 0;
         float len = direction.magnitude;
         if (len < 1e-12f || !float.IsFinite(len)) return 0;
         var d = direction / len;
@@ -264,7 +264,7 @@ public sealed partial class PhysicsWorld2D
         RaycastHit2D[]? results, out RaycastHit2D closest)
     {
         closest = default;
-        if (!(float.IsFinite(origin.x) && float.IsFinite(origin.y) && float.IsFinite(size.x) && float.IsFinite(size.y) && float.IsFinite(angle)) || float.IsNaN(distance))
+        if (!(InWorld(origin) && float.IsFinite(size.x) && float.IsFinite(size.y) && float.IsFinite(angle)) || float.IsNaN(distance))
             return 0;
         SyncTransforms();
         float len = direction.magnitude;
@@ -408,12 +408,15 @@ public sealed partial class PhysicsWorld2D
     }
 
     private static bool ValidShapeInput(Vector2 p, float a, float b, float angle) =>
-        float.IsFinite(p.x) && float.IsFinite(p.y) && float.IsFinite(a) && float.IsFinite(b) && float.IsFinite(angle);
+        InWorld(p) && float.IsFinite(a) && float.IsFinite(b) && float.IsFinite(angle);
+
+    // A query from beyond the world's range (or from NaN or infinity) meets nothing: no shape is filed there.
+    private static bool InWorld(Vector2 p) => SpatialHash.InRange(p.x, p.y, p.x, p.y);
 
     private int OverlapCore(OverlapKind kind, Vector2 point, int mask, float minDepth, float maxDepth, Collider2D[]? results, out Collider2D? first)
     {
         first = null;
-        if (!(float.IsFinite(point.x) && float.IsFinite(point.y))) return 0;
+        if (!InWorld(point)) return 0;
         SyncTransforms();
         int stamp = ++queryStamp;
         float minX, minY, maxX, maxY;

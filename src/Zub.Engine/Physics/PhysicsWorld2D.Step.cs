@@ -254,36 +254,16 @@ public sealed partial class PhysicsWorld2D
         SyncTransforms();
         eventCount = 0;
         int step = stepCount;
-        for (int i = 0; i < colliders.Count; i++)
+        // Every pair has a body on one side, so the bodies' colliders find them all; the static world is
+        // only met through the broad phase.
+        for (int bi = 0; bi < bodies.Count; bi++)
         {
-            var a = colliders[i];
-            var bodyA = a.body;
-            if (bodyA == null || !bodyA.simulated) continue;
-            int mark = ++markCounter;
-            for (int si = 0; si < a.shapeCount; si++)
+            var body = bodies[bi];
+            if (!body.simulated) continue;
+            var own = body.colliders;
+            for (int ci = 0; ci < own.Count; ci++)
             {
-                var s = a.shapes[si];
-                int stamp = ++queryStamp;
-                foreach (var t in hash.Region(s.minX - ContactOffset, s.minY - ContactOffset, s.maxX + ContactOffset, s.maxY + ContactOffset, stamp))
-                {
-                    var b = t.collider;
-                    if (ReferenceEquals(b, a) || b.contactMark == mark) continue;
-                    var bodyB = b.body;
-                    if (ReferenceEquals(bodyB, bodyA)) continue;
-                    if (bodyB != null)
-                    {
-                        if (!bodyB.simulated) continue;
-                        // Both have bodies: the one with the lower id finds the pair.
-                        if (b.InstanceId < a.InstanceId) continue;
-                    }
-                    if (!PairAllowed(a, b)) continue;
-                    if (!ShapeMath.Overlap(s, t, ContactOffset, out var n, out float depth)) continue;
-                    b.contactMark = mark;
-                    var point = new Vector2(
-                        (MathF.Max(s.minX, t.minX) + MathF.Min(s.maxX, t.maxX)) * 0.5f,
-                        (MathF.Max(s.minY, t.minY) + MathF.Min(s.maxY, t.maxY)) * 0.5f);
-                    RecordPair(a, b, point, n, -depth, step);
-                }
+                if (ReferenceEquals(own[ci].world, this)) FindContactsOf(own[ci], body, step);
             }
         }
         for (int i = pairCount - 1; i >= 0; i--)
@@ -292,6 +272,39 @@ public sealed partial class PhysicsWorld2D
             if (p.lastStep == step) continue;
             AddEvent(p.a, p.b, ContactKind.Exit, p.trigger, p.point, p.normal, p.separation);
             RemovePairAt(i);
+        }
+    }
+
+    private void FindContactsOf(Collider2D a, Rigidbody2D bodyA, int step)
+    {
+        int mark = ++markCounter;
+        for (int si = 0; si < a.shapeCount; si++)
+        {
+            var s = a.shapes[si];
+            int stamp = ++queryStamp;
+            float minX = s.minX - ContactOffset, minY = s.minY - ContactOffset, maxX = s.maxX + ContactOffset, maxY = s.maxY + ContactOffset;
+            foreach (var t in hash.Region(minX, minY, maxX, maxY, stamp))
+            {
+                // Boxes further apart than the offset cannot touch: skip them before reading their colliders.
+                if (t.minX > maxX || t.maxX < minX || t.minY > maxY || t.maxY < minY) continue;
+                var b = t.collider;
+                if (ReferenceEquals(b, a) || b.contactMark == mark) continue;
+                var bodyB = b.body;
+                if (ReferenceEquals(bodyB, bodyA)) continue;
+                if (bodyB != null)
+                {
+                    if (!bodyB.simulated) continue;
+                    // Both have bodies: the one with the lower id finds the pair.
+                    if (b.InstanceId < a.InstanceId) continue;
+                }
+                if (!PairAllowed(a, b)) continue;
+                if (!ShapeMath.Overlap(s, t, ContactOffset, out var n, out float depth)) continue;
+                b.contactMark = mark;
+                var point = new Vector2(
+                    (MathF.Max(s.minX, t.minX) + MathF.Min(s.maxX, t.maxX)) * 0.5f,
+                    (MathF.Max(s.minY, t.minY) + MathF.Min(s.maxY, t.maxY)) * 0.5f);
+                RecordPair(a, b, point, n, -depth, step);
+            }
         }
     }
 

@@ -22,9 +22,8 @@ public sealed partial class PhysicsWorld2D
     private readonly int[] layerCollisionMasks = new int[32];
     private readonly HashSet<long> ignoredColliderPairs = new();
     internal readonly SpatialHash hash = new();
-    private int syncedChangeCount = int.MinValue;
-    private bool syncRequested = true;
-    private int bodyEpoch;
+    // Colliders whose transform, shape or body may have changed since they were last read.
+    private readonly List<Collider2D> syncQueue = new();
     private int nextSerial;
     internal int queryStamp;
 
@@ -134,9 +133,10 @@ public sealed partial class PhysicsWorld2D
         c.serial = ++nextSerial;
         c.syncedVersion = -1;
         c.shapeDirty = true;
-        c.bodyEpoch = -1;
+        c.bodyDirty = true;
         if (c is TilemapCollider2D) contentColliders.Add(c);
-        syncRequested = true;
+        (c.owner.transform.physicsColliders ??= new List<Collider2D>(1)).Add(c);
+        QueueSync(c);
     }
 
     internal void Unregister(Collider2D c)
@@ -152,6 +152,7 @@ public sealed partial class PhysicsWorld2D
             colliders.RemoveAt(last);
         }
         if (c is TilemapCollider2D) contentColliders.Remove(c);
+        c.owner?.transform.physicsColliders?.Remove(c);
         AttachBody(c, null);
         c.world = null;
         c.worldIndex = -1;
@@ -164,8 +165,21 @@ public sealed partial class PhysicsWorld2D
         b.world = this;
         b.worldIndex = bodies.Count;
         bodies.Add(b);
-        bodyEpoch++;
-        syncRequested = true;
+        if (b.owner != null) RefindBodiesUnder(b.owner.transform);
+    }
+
+    private void RefindBodiesUnder(Transform t)
+    {
+        var cols = t.physicsColliders;
+        if (cols != null)
+        {
+            for (int i = 0; i < cols.Count; i++)
+            {
+                if (ReferenceEquals(cols[i].world, this)) cols[i].BodyMayHaveChanged();
+            }
+        }
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++) RefindBodiesUnder(children[i]);
     }
 
     internal void RemoveBody(Rigidbody2D b)
@@ -183,34 +197,40 @@ public sealed partial class PhysicsWorld2D
         b.worldIndex = -1;
         b.moveTarget = null;
         b.force = Vector2.zero;
-        bodyEpoch++;
-        syncRequested = true;
+        // Its colliders fall to a body further up, or to none.
+        var cols = b.colliders;
+        for (int i = 0; i < cols.Count; i++) cols[i].BodyMayHaveChanged();
     }
 
-    internal void RequestSync() => syncRequested = true;
+    internal void QueueSync(Collider2D c)
+    {
+        // Once per world: a collider switched off and on again while queued keeps its place (the world at
+        // rest, time stopped, would otherwise let the queue grow).
+        if (ReferenceEquals(c.syncQueuedIn, this)) return;
+        c.syncQueuedIn = this;
+        syncQueue.Add(c);
+    }
 
     // ---- keeping shapes in line with transforms ----
 
-    /// <summary>Brings every collider up to date with its transform. Cheap when no transform moved since the last call.</summary>
+    /// <summary>
+    /// Brings every collider up to date with its transform. Only the colliders queued since the last call
+    /// (moved, reshaped, re-parented, their body changed) and tilemaps whose tiles changed are read again.
+    /// </summary>
     public void SyncTransforms()
     {
-        bool any = syncRequested || syncedChangeCount != Transform.ChangeCount;
-        if (!any)
+        for (int i = 0; i < contentColliders.Count; i++)
         {
-            for (int i = 0; i < contentColliders.Count; i++)
-            {
-                if (contentColliders[i].ContentChanged())
-                {
-                    any = true;
-                    break;
-                }
-            }
-            if (!any) return;
+            if (contentColliders[i].ContentChanged()) QueueSync(contentColliders[i]);
         }
-        syncRequested = false;
-        for (int i = 0; i < colliders.Count; i++) SyncCollider(colliders[i]);
-        // Reading world matrices cleans transforms and never dirties one, so nothing moved since the count was read.
-        syncedChangeCount = Transform.ChangeCount;
+        // Reading world matrices dirties no transform, so the queue does not grow while it is walked.
+        for (int i = 0; i < syncQueue.Count; i++)
+        {
+            var c = syncQueue[i];
+            if (ReferenceEquals(c.syncQueuedIn, this)) c.syncQueuedIn = null;
+            SyncCollider(c);
+        }
+        syncQueue.Clear();
     }
 
     internal void SyncCollider(Collider2D c)
@@ -220,14 +240,13 @@ public sealed partial class PhysicsWorld2D
         var tr = go.transform;
         var (a, b, cc, d, tx, ty) = tr.WorldMatrix;
         int version = tr.Version;
-        bool content = c.ContentChanged();
-        bool moved = version != c.syncedVersion;
-        if (!moved && !c.shapeDirty && !content && c.bodyEpoch == bodyEpoch) return;
-        if (moved || c.bodyEpoch != bodyEpoch)
+        if (c.bodyDirty)
         {
-            c.bodyEpoch = bodyEpoch;
+            c.bodyDirty = false;
             AttachBody(c, FindBody(c));
         }
+        bool content = c.ContentChanged();
+        bool moved = version != c.syncedVersion;
         if (!moved && !c.shapeDirty && !content) return;
         c.syncedVersion = version;
         c.shapeDirty = false;

@@ -12,6 +12,14 @@ internal sealed class SpatialHash
     // A shape spanning more cells than this is cheaper to test on every query than to file everywhere.
     private const int MaxCellsPerShape = 2048;
 
+    /// <summary>
+    /// Coordinates the world holds, either way on both axes: thousands of times the widest level (under 300
+    /// units), ten times what a level file may place, and small enough that every cell number and cell loop
+    /// stays far inside an int. Shapes beyond it are not filed and queries reaching past it are cut to it, so
+    /// no float (NaN and infinities included) can wrap a loop.
+    /// </summary>
+    public const float MaxCoordinate = 1_000_000f;
+
     internal sealed class Cell
     {
         public PhysicsShape[] items = new PhysicsShape[4];
@@ -48,14 +56,33 @@ internal sealed class SpatialHash
 
     public static long Key(int cx, int cy) => ((long)cx << 32) | (uint)cy;
 
-    public static int CellOf(float v) => (int)MathF.Floor(v * InvCellSize);
+    /// <summary>The cell of a coordinate, clamped to the world's range (NaN reads as its low end).</summary>
+    public static int CellOf(float v)
+    {
+        if (!(v > -MaxCoordinate)) v = -MaxCoordinate;
+        else if (v > MaxCoordinate) v = MaxCoordinate;
+        return (int)MathF.Floor(v * InvCellSize);
+    }
+
+    /// <summary>Whether a box lies inside the world's range (false for NaN or infinite bounds).</summary>
+    public static bool InRange(float minX, float minY, float maxX, float maxY) =>
+        minX >= -MaxCoordinate && minY >= -MaxCoordinate && maxX <= MaxCoordinate && maxY <= MaxCoordinate && minX <= maxX && minY <= maxY;
 
     public Cell? GetCell(int cx, int cy) => cells.TryGetValue(Key(cx, cy), out var c) ? c : null;
 
     public void Insert(PhysicsShape s)
     {
         if (s.inHash) return;
-        if (!(float.IsFinite(s.minX) && float.IsFinite(s.minY) && float.IsFinite(s.maxX) && float.IsFinite(s.maxY))) return;
+        if (!InRange(s.minX, s.minY, s.maxX, s.maxY))
+        {
+            if (!s.refused)
+            {
+                s.refused = true;
+                Log.Warning($"A shape of {s.collider?.name ?? "a collider"} at ({s.minX}, {s.minY})..({s.maxX}, {s.maxY}) lies outside ±{MaxCoordinate}: left out of the physics world");
+            }
+            return;
+        }
+        s.refused = false;
         s.inHash = true;
         ShapeCount++;
         Grow(s);
@@ -110,6 +137,12 @@ internal sealed class SpatialHash
             Insert(s);
             return;
         }
+        if (!InRange(s.minX, s.minY, s.maxX, s.maxY))
+        {
+            Remove(s);
+            Insert(s);
+            return;
+        }
         Range(s, out int x0, out int y0, out int x1, out int y1);
         Grow(s);
         if (!s.oversized && x0 == s.cx0 && y0 == s.cy0 && x1 == s.cx1 && y1 == s.cy1) return;
@@ -135,7 +168,9 @@ internal sealed class SpatialHash
 
     /// <summary>Shapes whose cells touch a box, each once per <paramref name="stamp"/>, oversized ones included.</summary>
     public RegionEnumerator Region(float minX, float minY, float maxX, float maxY, int stamp) =>
-        new(this, CellOf(minX), CellOf(minY), CellOf(maxX), CellOf(maxY), stamp);
+        float.IsNaN(minX) || float.IsNaN(minY) || float.IsNaN(maxX) || float.IsNaN(maxY)
+            ? new(this, 1, 1, 0, 0, stamp)
+            : new(this, CellOf(minX), CellOf(minY), CellOf(maxX), CellOf(maxY), stamp);
 
     internal struct RegionEnumerator
     {

@@ -43,6 +43,22 @@ public sealed class TextMesh : Renderer
 public interface ITextMeasurer
 {
     float Measure(string text, float size);
+
+    /// <summary>
+    /// Cuts text[start, start + length) into the clusters a line may never be broken inside (a letter with its
+    /// marks, a conjunct) and writes each cluster's first index and its advance at <paramref name="size"/>;
+    /// both spans hold at least <paramref name="length"/> items. Returns how many clusters there are.
+    /// </summary>
+    int MeasureClusters(string text, int start, int length, float size, bool bold, Span<int> clusterStarts, Span<float> advances)
+    {
+        int n = TextMetrics.CharClusters(text, start, length, clusterStarts);
+        for (int k = 0; k < n; k++)
+        {
+            int end = k + 1 < n ? clusterStarts[k + 1] : start + length;
+            advances[k] = Measure(text.Substring(clusterStarts[k], end - clusterStarts[k]), size);
+        }
+        return n;
+    }
 }
 
 public static class TextMetrics
@@ -50,6 +66,17 @@ public static class TextMetrics
     private sealed class AverageGlyph : ITextMeasurer
     {
         public float Measure(string text, float size) => text.Length * size * 0.55f;
+
+        public int MeasureClusters(string text, int start, int length, float size, bool bold, Span<int> clusterStarts, Span<float> advances)
+        {
+            int n = CharClusters(text, start, length, clusterStarts);
+            for (int k = 0; k < n; k++)
+            {
+                int end = k + 1 < n ? clusterStarts[k + 1] : start + length;
+                advances[k] = (end - clusterStarts[k]) * size * 0.55f;
+            }
+            return n;
+        }
     }
 
     /// <summary>The headless measure: an average glyph width.</summary>
@@ -63,4 +90,23 @@ public static class TextMetrics
     }
 
     public static float Measure(string text, float size) => string.IsNullOrEmpty(text) ? 0f : Measurer.Measure(text, size);
+
+    /// <inheritdoc cref="ITextMeasurer.MeasureClusters"/>
+    public static int MeasureClusters(string text, int start, int length, float size, bool bold, Span<int> clusterStarts, Span<float> advances) =>
+        length <= 0 ? 0 : Measurer.MeasureClusters(text, start, length, size, bold, clusterStarts, advances);
+
+    /// <summary>Clusters without a font: a character with the marks and joiners after it, a surrogate pair whole.</summary>
+    public static int CharClusters(string text, int start, int length, Span<int> clusterStarts)
+    {
+        int n = 0, end = start + length;
+        for (int i = start; i < end; i++)
+        {
+            char c = text[i];
+            bool joins = i > start && (char.IsLowSurrogate(c) || c is '\u200C' or '\u200D' || text[i - 1] == '\u200D'
+                || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.NonSpacingMark
+                    or System.Globalization.UnicodeCategory.SpacingCombiningMark or System.Globalization.UnicodeCategory.EnclosingMark);
+            if (!joins) clusterStarts[n++] = i;
+        }
+        return n;
+    }
 }

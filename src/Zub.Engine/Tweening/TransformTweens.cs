@@ -4,40 +4,29 @@ namespace Zub.Engine;
 public static class TransformTweens
 {
     public static Tween TweenMove(this Transform t, Vector3 end, float duration) =>
-        Tweens.Register(new ValueTween<Vector3, Vector3Ops>(() => t.position, v => t.position = v, end, duration), t);
+        Tweens.Register(new TransformTween(t, TransformTween.Channel.Position, end, duration), t);
 
-    public static Tween TweenMoveX(this Transform t, float x, float duration) => Axis(t, local: false, axis: 0, x, duration);
+    public static Tween TweenMoveX(this Transform t, float x, float duration) => Axis(t, TransformTween.Channel.PositionX, x, duration);
 
-    public static Tween TweenMoveY(this Transform t, float y, float duration) => Axis(t, local: false, axis: 1, y, duration);
+    public static Tween TweenMoveY(this Transform t, float y, float duration) => Axis(t, TransformTween.Channel.PositionY, y, duration);
 
     public static Tween TweenLocalMove(this Transform t, Vector3 end, float duration) =>
-        Tweens.Register(new ValueTween<Vector3, Vector3Ops>(() => t.localPosition, v => t.localPosition = v, end, duration), t);
+        Tweens.Register(new TransformTween(t, TransformTween.Channel.LocalPosition, end, duration), t);
 
-    public static Tween TweenLocalMoveX(this Transform t, float x, float duration) => Axis(t, local: true, axis: 0, x, duration);
+    public static Tween TweenLocalMoveX(this Transform t, float x, float duration) => Axis(t, TransformTween.Channel.LocalPositionX, x, duration);
 
-    public static Tween TweenLocalMoveY(this Transform t, float y, float duration) => Axis(t, local: true, axis: 1, y, duration);
+    public static Tween TweenLocalMoveY(this Transform t, float y, float duration) => Axis(t, TransformTween.Channel.LocalPositionY, y, duration);
 
     // One axis of the world or local position; the other axes stay where they are at each step.
-    private static Tween Axis(Transform t, bool local, int axis, float end, float duration) =>
-        Tweens.Register(new ValueTween<float, FloatOps>(() =>
-        {
-            var p = local ? t.localPosition : t.position;
-            return axis == 0 ? p.x : p.y;
-        }, v =>
-        {
-            var p = local ? t.localPosition : t.position;
-            if (axis == 0) p.x = v;
-            else p.y = v;
-            if (local) t.localPosition = p;
-            else t.position = p;
-        }, end, duration), t);
+    private static Tween Axis(Transform t, TransformTween.Channel channel, float end, float duration) =>
+        Tweens.Register(new TransformTween(t, channel, end, duration), t);
 
     /// <summary>Local scale to (s, s, s).</summary>
     public static Tween TweenScale(this Transform t, float scale, float duration) =>
         t.TweenScale(new Vector3(scale, scale, scale), duration);
 
     public static Tween TweenScale(this Transform t, Vector3 scale, float duration) =>
-        Tweens.Register(new ValueTween<Vector3, Vector3Ops>(() => t.localScale, v => t.localScale = v, scale, duration), t);
+        Tweens.Register(new TransformTween(t, TransformTween.Channel.LocalScale, scale, duration), t);
 
     /// <summary>World rotation about z, in degrees.</summary>
     public static Tween TweenRotate(this Transform t, float z, float duration, RotateMode mode = RotateMode.Fast) =>

@@ -10,7 +10,9 @@ public abstract class Tween
 {
     internal TweenSystem? system;
     internal Sequence? parent;
-    internal object? target;
+    private object? targetValue;
+    // The target when it is an engine object, typed once so each frame's destroyed check is a plain read.
+    private EngineObject? targetObject;
 
     /// <summary>Seconds per loop; the speed in units per second for a speed-based tween until it starts.</summary>
     internal float duration;
@@ -43,7 +45,17 @@ public abstract class Tween
     }
 
     /// <summary>The object the tween works on (for kill by target); a destroyed engine object kills the tween.</summary>
-    public object? Target => target;
+    public object? Target => targetValue;
+
+    internal object? target
+    {
+        get => targetValue;
+        set
+        {
+            targetValue = value;
+            targetObject = value as EngineObject;
+        }
+    }
 
     /// <summary>False once killed or completed.</summary>
     public bool IsActive => !killed;
@@ -125,12 +137,19 @@ public abstract class Tween
     /// <summary>Renders at a place in loop <paramref name="loop"/>; sequences override it to drive their children.</summary>
     private protected virtual void ApplyAt(int loop, float local)
     {
-        float t = duration > 0f ? local / duration : 1f;
-        int increment = 0;
+        float e = Progress(loop, local, out float t, out int increment);
+        Apply(e, t, increment);
+    }
+
+    /// <summary>Eased progress at a place in loop <paramref name="loop"/>, with the linear time and the loop offset.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private protected float Progress(int loop, float local, out float t, out int increment)
+    {
+        t = duration > 0f ? local / duration : 1f;
+        increment = 0;
         if (loopType == LoopType.Yoyo && (loop & 1) == 1) t = 1f - t;
         else if (loopType == LoopType.Incremental) increment = loop;
-        float e = customEase != null ? customEase(t) : Eases.Evaluate(ease, t);
-        Apply(e, t, increment);
+        return customEase != null ? customEase(t) : Eases.Evaluate(ease, t);
     }
 
     /// <summary>Turns a distance into a duration for a speed-based tween (called from Startup).</summary>
@@ -153,7 +172,7 @@ public abstract class Tween
         if (!started)
         {
             // Render kills it once it runs; one still waiting out its delay would linger as its target's tween.
-            if (target is EngineObject { destroyed: true })
+            if (targetObject is { destroyed: true })
             {
                 killed = true;
                 return;
@@ -214,7 +233,7 @@ public abstract class Tween
     private bool Render()
     {
         if (killed) return false;
-        if (target is EngineObject eo && eo.destroyed)
+        if (targetObject is { destroyed: true })
         {
             killed = true;
             return false;
@@ -230,6 +249,7 @@ public abstract class Tween
             return false;
         }
         if (killed) return false;
+        if (onUpdate == null) return true;
         Invoke(onUpdate, "tween update callback");
         return !killed;
     }

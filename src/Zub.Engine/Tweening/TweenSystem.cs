@@ -42,13 +42,20 @@ public sealed class TweenSystem
     {
         if (updating) return;
         updating = true;
+        // The list is compacted only after a pass that met a tween that ended, was killed or joined a sequence.
+        bool ended = false;
         try
         {
             int n = count;
             for (int i = 0; i < n; i++)
             {
                 var t = tweens[i];
-                if (!IsTopLevel(t) || t.paused) continue;
+                if (!IsTopLevel(t))
+                {
+                    ended = true;
+                    continue;
+                }
+                if (t.paused) continue;
                 try
                 {
                     t.Tick(t.unscaled ? unscaledDt : dt);
@@ -58,13 +65,19 @@ public sealed class TweenSystem
                     Log.Exception(ex, "tween");
                     t.killed = true;
                 }
+                if (t.killed) ended = true;
+            }
+            // Those made during the pass wait for the next one, but one already ended leaves with the rest.
+            for (int i = n; i < count && !ended; i++)
+            {
+                if (!IsTopLevel(tweens[i])) ended = true;
             }
         }
         finally
         {
             updating = false;
         }
-        Compact();
+        if (ended) Compact();
     }
 
     private void Compact()

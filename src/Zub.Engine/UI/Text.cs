@@ -28,6 +28,10 @@ public sealed class Text : Graphic
     private HorizontalWrapMode laidWrap;
     private float laidSpacing;
     private int usedSize;
+    private float widest;
+    private int[] clusterStarts = new int[32];
+    private float[] clusterAdvances = new float[32];
+    private bool laidBold;
 
     // Set by an input field that has focus.
     internal bool showCaret;
@@ -76,7 +80,7 @@ public sealed class Text : Graphic
             for (int i = 0; i <= s.Length; i++)
             {
                 if (i < s.Length && s[i] != '\n') continue;
-                w = MathF.Max(w, TextMetrics.Measure(start == 0 && i == s.Length ? s : s.Substring(start, i - start), size));
+                w = MathF.Max(w, ParagraphWidth(s, start, i - start, size));
                 start = i + 1;
             }
             return w;
@@ -105,8 +109,9 @@ public sealed class Text : Graphic
         var r = rectTransform.rect;
         if (ReferenceEquals(laidText, content) && laidWidth == r.width && laidHeight == r.height && laidSize == size &&
             laidFit == resizeTextForBestFit && laidMin == resizeTextMinSize && laidMax == resizeTextMaxSize &&
-            laidWrap == horizontalOverflow && laidSpacing == lineSpacing)
+            laidWrap == horizontalOverflow && laidSpacing == lineSpacing && laidBold == Bold)
             return;
+        laidBold = Bold;
         laidText = content;
         laidWidth = r.width;
         laidHeight = r.height;
@@ -138,71 +143,103 @@ public sealed class Text : Graphic
     private bool Fits(int s, Rect r)
     {
         Wrap(s, r.width);
-        if (lines.Count * s * lineSpacing > r.height + 0.01f) return false;
-        foreach (var l in lines)
-        {
-            if (TextMetrics.Measure(l, s) > r.width + 0.01f) return false;
-        }
-        return true;
+        return lines.Count * s * lineSpacing <= r.height + 0.01f && widest <= r.width + 0.01f;
     }
+
+    private bool Bold => fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
 
     private void Wrap(float fs, float width)
     {
         lines.Clear();
+        widest = 0f;
         var s = content;
         if (s.Length == 0) return;
-        bool wrap = horizontalOverflow == HorizontalWrapMode.Wrap && width > 0f;
-        if (s.IndexOf('\n') < 0 && (!wrap || TextMetrics.Measure(s, fs) <= width))
-        {
-            lines.Add(s);
-            return;
-        }
+        float limit = horizontalOverflow == HorizontalWrapMode.Wrap && width > 0f ? width + 0.01f : float.PositiveInfinity;
         int start = 0;
         for (int i = 0; i <= s.Length; i++)
         {
             if (i < s.Length && s[i] != '\n') continue;
-            string para = s.Substring(start, i - start);
-            if (wrap) WrapParagraph(para, fs, width);
-            else lines.Add(para);
+            WrapParagraph(s, start, i - start, fs, limit);
             start = i + 1;
         }
     }
 
-    private void WrapParagraph(string para, float fs, float width)
+    private int Clusters(string s, int start, int length, float fs)
     {
-        if (para.Length == 0 || TextMetrics.Measure(para, fs) <= width)
+        if (clusterStarts.Length < length)
         {
-            lines.Add(para);
+            clusterStarts = new int[length];
+            clusterAdvances = new float[length];
+        }
+        return TextMetrics.MeasureClusters(s, start, length, fs, Bold, clusterStarts, clusterAdvances);
+    }
+
+    private float ParagraphWidth(string s, int start, int length, float fs)
+    {
+        if (length == 0) return 0f;
+        int n = Clusters(s, start, length, fs);
+        float w = 0f;
+        for (int k = 0; k < n; k++) w += clusterAdvances[k];
+        return w;
+    }
+
+    // Lines break only at cluster starts the breaker allows; a word wider than the line breaks at the last
+    // cluster that fits, with at least one cluster a line. Spaces at a break hang and are dropped.
+    private void WrapParagraph(string s, int start, int length, float fs, float limit)
+    {
+        if (length == 0)
+        {
+            lines.Add("");
             return;
         }
-        int lineStart = 0;
-        while (lineStart < para.Length)
+        int n = Clusters(s, start, length, fs);
+        int end = start + length;
+        int k = 0;
+        while (k < n)
         {
-            int lastBreak = -1;
-            int end = lineStart;
-            // Grow the line word by word while it fits.
-            while (end < para.Length)
+            int first = k, breakAt = -1, j = k;
+            float w = 0f, visible = 0f, breakWidth = 0f;
+            for (; j < n; j++)
             {
-                int next = para.IndexOf(' ', end);
-                int wordEnd = next < 0 ? para.Length : next;
-                if (TextMetrics.Measure(para.Substring(lineStart, wordEnd - lineStart), fs) > width) break;
-                lastBreak = wordEnd;
-                end = next < 0 ? para.Length : next + 1;
+                int at = clusterStarts[j];
+                if (j > first && LineBreaker.CanBreakBefore(s, at))
+                {
+                    breakAt = j;
+                    breakWidth = visible;
+                }
+                bool space = LineBreaker.IsSpace(s[at]);
+                float next = w + clusterAdvances[j];
+                if (!space && next > limit && j > first) break;
+                w = next;
+                if (!space) visible = w;
             }
-            if (lastBreak < 0)
+            int cut;
+            float lineWidth;
+            if (j == n)
             {
-                // A word longer than the line breaks where it must, with at least one character a line.
-                int cut = lineStart + 1;
-                while (cut < para.Length && para[cut] != ' ' && TextMetrics.Measure(para.Substring(lineStart, cut + 1 - lineStart), fs) <= width) cut++;
-                lines.Add(para.Substring(lineStart, cut - lineStart));
-                lineStart = cut;
+                cut = n;
+                lineWidth = visible;
+            }
+            else if (breakAt > first)
+            {
+                cut = breakAt;
+                lineWidth = breakWidth;
             }
             else
             {
-                lines.Add(para.Substring(lineStart, lastBreak - lineStart));
-                lineStart = lastBreak;
+                cut = j;
+                lineWidth = visible;
             }
-            while (lineStart < para.Length && para[lineStart] == ' ') lineStart++;
+            int from = clusterStarts[first];
+            int to = cut < n ? clusterStarts[cut] : end;
+            if (cut < n)
+            {
+                while (to > from && LineBreaker.IsSpace(s[to - 1])) to--;
+            }
+            lines.Add(from == 0 && to == s.Length ? s : s.Substring(from, to - from));
+            widest = MathF.Max(widest, lineWidth);
+            k = cut;
+            while (k < n && LineBreaker.IsSpace(s[clusterStarts[k]])) k++;
         }
     }
 
@@ -239,7 +276,7 @@ public sealed class Text : Graphic
         var oc = hasOutline ? outline!.effectColor : default;
         if (hasOutline && outline!.useGraphicAlpha) oc.a *= color.a;
         float ow = hasOutline ? MathF.Max(MathF.Abs(outline!.effectDistance.x), MathF.Abs(outline.effectDistance.y)) * scale : 0f;
-        bool bold = fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
+        bool bold = Bold;
         for (int i = 0; i < count; i++)
         {
             float y = top - (i + 0.5f) * lineH;

@@ -10,6 +10,8 @@ public static class GameContent
         WorldContent.Register(host);
         LoadingPanelTemplate.Register(host);
         IngamePanelTemplate.Register(host);
+        ResultPanelTemplates.Register(host);
+        GiftPanelTemplates.Register(host);
         SplashScene.Register(host, switchLogOff);
         HomeScene.Register();
         LevelScene.Register();

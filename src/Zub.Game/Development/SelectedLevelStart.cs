@@ -29,7 +29,7 @@ public sealed class SelectedLevelStart : Behaviour
         if (LoadingPanel.Existing is { } cover && cover.gameObject.activeSelf) return;
         shown += Time.unscaledDeltaTime;
         if (shown < homeShows) return;
-        EventManage.Instance.Execute(EventAttribute.Key.LoadScene, new LoadSceneData(MyScene.Ingame, null));
+        PreBattlePanel.Play();
         Destroy(gameObject);
     }
 }

@@ -236,6 +236,8 @@ public sealed class IngamePanel : BasePanel<IngamePanel, IngamePanelData>
     {
         SetText(txtTime, t);
         if (!IsIngame || t != 0) return;
+        // The loss is logged where the hero stood when the time ran out.
+        if (CS != null && CS.IsAlive) posDie = CS.transform.position;
         new LosePanelData().Show();
         EventManage.Instance.Execute(Key.UpdateBullet, bulletCount);
     }
@@ -245,12 +247,12 @@ public sealed class IngamePanel : BasePanel<IngamePanel, IngamePanelData>
 
     /// <summary>
     /// The pause button and the back key: nothing until the countdown has ended (its last step would resume play
-    /// under the pause screen); then the game freezes and the pause screen opens.
+    /// under the pause screen); then the pause screen opens and freezes the game.
     /// </summary>
     public bool Pause()
     {
-        if (!LevelManage.levelStarted) return false;
-        SessionDataManage.Instance?.SetTimeScale(0f);
+        // Past the gate the game waits for the win screen: no pause over it.
+        if (!LevelManage.levelStarted || WinFlow.Active) return false;
         new PausePanelData().Show();
         return true;
     }

@@ -60,6 +60,8 @@ public sealed class LevelManage : SingletonBehivour<LevelManage>
     /// <summary>Builds (in the adventure scene) and starts an attempt; replay, revive and next level come back here.</summary>
     public void LoadLevel()
     {
+        // The won attempt's pending win screen must not open over the new one.
+        WinFlow.End();
         StopCountdown();
         SessionDataManage.Instance?.StopStarHandout();
         levelStarted = false;

@@ -1,8 +1,17 @@
+using Zub.Engine;
+
 namespace Zub.Game;
 
-/// <summary>Opens the lose screen; the screen comes with its own issue, so the call is recorded.</summary>
-[StandIn("the lose screen")]
+/// <summary>Opens the lose screen; never inside the win flow (a level passed at the gate is not lost after it).</summary>
 public sealed class LosePanelData : PanelData
 {
-    public override void Show() => StandInCalls.Record("LosePanelData.Show");
+    public override void Show()
+    {
+        if (WinFlow.Active)
+        {
+            Log.Info("Lose screen not opened: the level was won at the gate");
+            return;
+        }
+        LosePanel.Instance?.Show(this);
+    }
 }

@@ -45,6 +45,8 @@ public sealed class SceneDataManage : SingletonDontDestroy<SceneDataManage>
             Log.Warning($"<=> Load scene {data.scene} refused: {CurrentScene} is still loading");
             return;
         }
+        // A win screen waiting to open belongs to the scene being left.
+        WinFlow.End();
         var previous = (this.data, CurrentScene);
         this.data = data;
         CurrentScene = data.scene;

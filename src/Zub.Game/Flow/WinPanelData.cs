@@ -1,8 +1,7 @@
 namespace Zub.Game;
 
-/// <summary>Opens the win screen; the screen comes with its own issue, so the call is recorded.</summary>
-[StandIn("the win screen")]
+/// <summary>Opens the win screen.</summary>
 public sealed class WinPanelData : PanelData
 {
-    public override void Show() => StandInCalls.Record("WinPanelData.Show");
+    public override void Show() => WinPanel.Instance?.Show(this);
 }

@@ -45,8 +45,8 @@ public sealed class CharacterHealthLogic : Behaviour, IGameObject, IBuffable<flo
     /// <summary>-1 a hit, -10000 the death line; positive values grow the hero.</summary>
     public void Buff(float buffValue)
     {
-        // Nothing hurts, grows or shields a dead hero.
-        if (dead) return;
+        // Nothing hurts, grows or shields a dead hero, nor one past the gate.
+        if (dead || WinFlow.Active) return;
         if (buffValue >= -1f && CA != null && CA.ScalingUp(buffValue > 0f, true))
         {
             CM?.Immortal(HitImmortality, false);

@@ -177,10 +177,10 @@ public sealed class CollisionRulesTests : PlayFixture
         Assert.True(hero.CH!.dead);
         Assert.True(hero.IsMaxScale());
         Frames(20);
-        Assert.Equal(0, StandInCalls.Count("LosePanelData.Show"));
+        Assert.Equal(0, LosePanel.deadTimes);
         Frames(120);
         // The lose screen opens 2.5 s after the death, once.
-        Assert.Equal(1, StandInCalls.Count("LosePanelData.Show"));
+        Assert.Equal(1, LosePanel.deadTimes);
         var next = HeroTemplate.Spawn(new Vector3(3f, 1f, 0f));
         Frames(2);
         Assert.False(next.IsMaxScale());

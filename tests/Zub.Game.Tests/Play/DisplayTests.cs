@@ -38,7 +38,7 @@ public sealed class DisplayTests : PlayFixture
         panel.timeRemain = 1;
         Frames(60);
         Assert.Equal("0", panel.txtTime.text);
-        Assert.Equal(1, StandInCalls.Count("LosePanelData.Show"));
+        Assert.Equal(1, LosePanel.deadTimes);
         Assert.Equal(1, events.Count("UpdateBullet 4"));
         // A frozen game stops the clock.
         panel.ReadyFire(0f);
@@ -54,7 +54,7 @@ public sealed class DisplayTests : PlayFixture
         panel.ResetState();
         Frames(175); // 3.5 s
         Assert.Equal("3", panel.txtTime!.text);
-        Assert.Equal(0, StandInCalls.Count("LosePanelData.Show"));
+        Assert.Equal(0, LosePanel.deadTimes);
     }
 
     public static TheoryData<int, int, int, int, int, string> FeeRows() => new()
@@ -144,7 +144,7 @@ public sealed class DisplayTests : PlayFixture
         // The ads have not started: no video is ready and nothing is given.
         stand.btnShowVideo!.onClick.Invoke();
         Assert.False(stand.watchedVideo);
-        Assert.Null(GiftForWinnerData.Current);
+        Assert.Null(GiftForWinner.Existing);
 
         new GameObject("PopupConsent").AddComponent<PopupConsent>();
         host.Step();
@@ -157,9 +157,10 @@ public sealed class DisplayTests : PlayFixture
         Assert.True(stand.watchedVideo);
         Assert.Equal(new[] { "TimeScale 0" }, events.seen.Where(e => e.StartsWith("TimeScale", StringComparison.Ordinal)));
         Assert.False(panel.readyFire);
-        var roulette = GiftForWinnerData.Current!;
-        Assert.Equal((ShowPanelFrom.Ingame, false, "video_ingame"), (roulette.from, roulette.isShowWinPanel, roulette.where));
-        roulette.Close();
+        var roulette = GiftForWinner.Existing!;
+        Assert.Equal((ShowPanelFrom.Ingame, false, "video_ingame"), (roulette.data!.from, roulette.data.isShowWinPanel, roulette.data.where));
+        Frames(60 * 5);
+        roulette.Hide();
         Assert.Equal(new[] { "TimeScale 0", "TimeScale 1" }, events.seen.Where(e => e.StartsWith("TimeScale", StringComparison.Ordinal)));
 
         stand.Enter(heroCol);
@@ -237,11 +238,11 @@ public sealed class DisplayTests : PlayFixture
         Frames(1);
         host.Input.ReleaseKey(KeyCode.Escape);
         Frames(1);
-        Assert.Equal(0, StandInCalls.Count("PausePanelData.Show"));
+        Assert.Null(PausePanel.Existing);
         LevelManage.levelStarted = true;
         host.Input.PressKey(KeyCode.Escape);
         Frames(1);
-        Assert.Equal(1, StandInCalls.Count("PausePanelData.Show"));
+        Assert.True(PausePanel.Existing!.gameObject.activeSelf);
         Assert.Contains("TimeScale 0", events.seen);
     }
 }

@@ -142,7 +142,9 @@ public sealed class GoalTests : PlayFixture
         var gate = goal.transform.Find("Gate")!.GetComponent<Collider2D>()!;
         hero.CMC.Enter(gate);
         hero.CMC.Enter(gate);
-        Assert.Equal(1, StandInCalls.Count("GiftForWinnerData.Show from Win, win panel True, where video_win"));
+        var roulette = GiftForWinner.Existing!;
+        Assert.True(roulette.gameObject.activeSelf);
+        Assert.Equal((ShowPanelFrom.Win, true, "video_win"), (roulette.data!.from, roulette.data.isShowWinPanel, roulette.data.where));
         Assert.Equal(panel.score, IngamePanel.cachedScore);
     }
 

@@ -20,6 +20,8 @@ public sealed class LevelOneRunTests : HostFixture
         PhysicsSetup.Apply();
         WorldContent.Register(host);
         IngamePanelTemplate.Register(host);
+        ResultPanelTemplates.Register(host);
+        GiftPanelTemplates.Register(host);
         LevelScene.Register();
         WorldContent.EnsureCompileProcess(host);
         var session = new GameObject("SessionDataManage").AddComponent<SessionDataManage>();
@@ -106,7 +108,7 @@ public sealed class LevelOneRunTests : HostFixture
         Assert.Equal(coinsBefore + 1, session.sessionCoin);
 
         run.enabled = true;
-        for (int i = 0; i < 60 * 60 && StandInCalls.Count("GiftForWinnerData.Show from Win, win panel True, where video_win") == 0 && !hero.CH!.dead; i++)
+        for (int i = 0; i < 60 * 60 && GiftForWinner.Existing is not { data.from: ShowPanelFrom.Win } && !hero.CH!.dead; i++)
             Frames(1);
 
         Assert.False(hero.CH!.dead);
@@ -135,8 +137,9 @@ public sealed class LevelOneRunTests : HostFixture
         Assert.Equal(deaths + 1, CharacterHealthLogic.DeadTimes);
         Assert.False(hero.CMC!.collisable);
         Assert.False(IngamePanel.Existing!.gameObject.activeSelf);
-        Assert.Equal(0, StandInCalls.Count("LosePanelData.Show"));
+        Assert.Equal(0, LosePanel.deadTimes);
         Frames(160);
-        Assert.Equal(1, StandInCalls.Count("LosePanelData.Show"));
+        Assert.Equal(1, LosePanel.deadTimes);
+        Assert.True(LosePanel.Existing!.gameObject.activeSelf);
     }
 }

@@ -20,6 +20,8 @@ public abstract class PlayFixture : Hero.HeroFixture
         SessionDataManage.levelSelected = 0;
         session = new GameObject("Session").AddComponent<SessionDataManage>();
         IngamePanelTemplate.Register(host);
+        ResultPanelTemplates.Register(host);
+        GiftPanelTemplates.Register(host);
         new IngamePanelData().Show();
         panel = IngamePanel.Existing!;
         events = new GameObject("Recorder").AddComponent<EventRecorder>();

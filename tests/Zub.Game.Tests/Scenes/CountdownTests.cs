@@ -52,7 +52,7 @@ public sealed class CountdownTests : GameFixture
         Assert.InRange((runningAt - frozenAt) * Frame, 1.9f, 2.1f);
         // Every frame of the count but the last, which started play.
         Assert.Equal(frame - 1, refused);
-        Assert.Equal(0, StandInCalls.Count("PausePanelData.Show"));
+        Assert.False(PausePanel.Existing is { } pause && pause.gameObject.activeSelf);
         Assert.True(SessionDataManage.Instance!.isIngame);
 
         // Once play runs the pause freezes it, and no later countdown step resumes it.

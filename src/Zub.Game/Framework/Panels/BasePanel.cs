@@ -16,6 +16,8 @@ public abstract class BasePanel<T, U> : SingletonPrefab<T>, IPanel, IPanelFrame
     public bool hideWhenOutside;
     public bool ignoreLayer;
     public bool doScaleChild = true;
+    /// <summary>A backdrop over the whole screen: it stays still while the other children pop in.</summary>
+    public Transform? backdrop;
     public ButtonEffectLogic? btnClose;
     /// <summary>The panel's frame, the child named "Panel".</summary>
     public RectTransform? panel;
@@ -87,6 +89,7 @@ public abstract class BasePanel<T, U> : SingletonPrefab<T>, IPanel, IPanelFrame
         for (int i = 0; i < transform.childCount; i++)
         {
             var child = transform.GetChild(i);
+            if (ReferenceEquals(child, backdrop)) continue;
             Tweens.Kill(child, complete: true);
             var s = child.localScale;
             child.localScale = s * PopScale;

@@ -3,7 +3,7 @@ using Zub.Engine;
 
 namespace KaviNet;
 
-/// <summary>The game's answers to the server's requests. The popup and gift panels come with later issues; until then they are logged.</summary>
+/// <summary>The game's answers to the server's requests. The popup panel comes with a later issue; until then it is logged.</summary>
 public sealed class OnlineOutlets : IOnlineOutlets
 {
     private sealed class Slot
@@ -21,7 +21,7 @@ public sealed class OnlineOutlets : IOnlineOutlets
     public void ShowServerPopup(string? popupId, string? title, string? content, Action onOk, bool showCancel, bool closeOnOk) =>
         Log.Info($"Server popup {popupId} \"{title}\": \"{content}\" (cancel {showCancel}, closes on OK {closeOnOk}); no popup panel yet");
 
-    public void ShowOfferWallGift(int cards) => Log.Info($"Offer-wall gift of {cards} cards; no gift panel yet");
+    public void ShowOfferWallGift(int cards) => new Zub.Game.GiftOfferWallData(cards).Show();
 
     public void OpenUrl(string url)
     {
