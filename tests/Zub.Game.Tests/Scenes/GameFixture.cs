@@ -22,6 +22,9 @@ public abstract class GameFixture : HostFixture
         host.Audio.Backend = audio;
         host.MakeCurrent();
         GoOffline();
+        // A player who answered the consent form in an earlier run, so its cover takes no press meant for a
+        // screen; the first run's form is looked at by the SDK boot tests.
+        host.Settings.SetString(QuilloSDK.DesktopConsentService.AnswerKey, "granted");
         flow = new FlowRecorder();
     }
 
@@ -68,6 +71,8 @@ public abstract class GameFixture : HostFixture
     protected LevelManage PlayLevel(int level)
     {
         SessionDataManage.levelSelected = level - 1;
+        // As a player who has read the control tips: they would hold the level still.
+        PlayerPrefs.SetInt(LevelManage.TipUserKey, 1);
         EventManage.Instance.Execute(Key.LoadScene, new LoadSceneData(MyScene.Ingame, null));
         Assert.True(StepUntil(() => LevelManage.levelStarted), $"level {level} never started");
         return LevelManage.Instance!;

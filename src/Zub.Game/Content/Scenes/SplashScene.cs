@@ -31,6 +31,7 @@ public static class SplashScene
         "PushNotifyLocal",
         "LevelSwapper",
         "CrossPromotion",
+        "ResourceUtility",
     };
 
     /// <param name="switchLogOff">The splash switches the log off for the run, as in play; tests keep it.</param>
@@ -98,6 +99,9 @@ public static class SplashScene
                 break;
             case "PushNotifyLocal":
                 new GameObject(name).AddComponent<PushNotifyLocal>();
+                break;
+            case "ResourceUtility":
+                MenuContent.BuildResourceUtility();
                 break;
             case "LevelSwapper":
                 new GameObject(name).AddComponent<LevelSwapper>();
