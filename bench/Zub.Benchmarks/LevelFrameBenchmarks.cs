@@ -4,12 +4,18 @@ using Zub.Game;
 
 namespace Zub.Benchmarks;
 
-/// <summary>One headless frame of the largest adventure level: every placed object, the hero and the camera.</summary>
+/// <summary>
+/// One headless frame of the largest adventure level: every placed object, the hero and the camera; with
+/// <see cref="EveryMovingKind"/>, also one of each moving platform and moving brick in front of the hero.
+/// </summary>
 [MemoryDiagnoser]
 public class LevelFrameBenchmarks
 {
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "zub-bench", Guid.NewGuid().ToString("N"));
     private EngineHost host = null!;
+
+    [Params(false, true)]
+    public bool EveryMovingKind { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -24,9 +30,24 @@ public class LevelFrameBenchmarks
         SceneDataManage.CurrentScene = MyScene.Ingame;
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.AddComponent<Camera>().orthographicSize = 3.6f;
-        WorldContent.EnsureCompileProcess(host).Build(level, false, false);
+        var root = WorldContent.EnsureCompileProcess(host).Build(level, false, false)!;
+        if (EveryMovingKind) PlaceEveryMovingKind(root);
         // Past the hero's announcement and the first settling frames.
         host.StepFrames(120);
+    }
+
+    private void PlaceEveryMovingKind(GameObject root)
+    {
+        float x = 4f;
+        foreach (var e in MovingTemplates.All())
+        {
+            if (!e.Path.EndsWith("_" + BrickEmptyType.Empty, StringComparison.Ordinal)) continue;
+            var copy = EngineObject.Instantiate(host.Templates.Load(e.Path)!, root.transform);
+            copy.transform.position = new Vector3(x, 4.5f, 0f);
+            copy.SetActive(true);
+            foreach (var hook in copy.GetComponentsInChildren<IPooledClass>(true)) hook.OnReload(false);
+            x += 3f;
+        }
     }
 
     [GlobalCleanup]

@@ -23,6 +23,7 @@ public sealed class BootWindowTests : IDisposable
     private PngImage Run(string name, params string[] args)
     {
         string png = Path.Combine(folder, name + ".png");
+        GameProcess.AnswerConsent(folder);
         using var screen = VirtualScreen.Start(1280, 720);
         var (exit, log) = GameProcess.Run(folder, screen.Display, [.. args, "--fixed-step", "--screenshot", png]);
         Assert.True(exit == 0, $"the game ended with {exit}:\n{log}");

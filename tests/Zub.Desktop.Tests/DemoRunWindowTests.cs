@@ -24,6 +24,7 @@ public sealed class DemoRunWindowTests : IDisposable
     public void The_camera_follows_the_running_hero_into_the_middle_of_the_picture()
     {
         string png = Path.Combine(folder, "run.png");
+        GameProcess.AnswerConsent(folder);
         using var screen = VirtualScreen.Start(1280, 720);
 
         var (exit, log) = GameProcess.Run(folder, screen.Display, "--level", "1", "--demo-run", "--fixed-step", "--frames", "240", "--screenshot", png);

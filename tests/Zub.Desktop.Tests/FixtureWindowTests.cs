@@ -26,6 +26,7 @@ public sealed class FixtureWindowTests : IDisposable
     public void Tiles_sprites_particles_and_the_canvas_are_drawn_where_they_stand()
     {
         string png = Path.Combine(folder, "fixture.png");
+        GameProcess.AnswerConsent(folder);
         using var screen = VirtualScreen.Start(1280, 720);
         var (exit, log) = GameProcess.Run(folder, screen.Display, "--fixture", "--frames", "60", "--screenshot", png);
         Assert.True(exit == 0, $"the game ended with {exit}:\n{log}");

@@ -1,13 +1,28 @@
 using System.Diagnostics;
 using System.Text;
+using Zub.Engine;
 
 namespace Zub.Desktop.Tests;
 
 /// <summary>Runs the built game on a display, with a data folder of its own, and collects what it printed.</summary>
 public static class GameProcess
 {
+    /// <summary>The game's data folder under the test's folder (the game is run with XDG_DATA_HOME there).</summary>
+    public static string DataFolder(string folder) => Path.Combine(folder, "data", Zub.Game.GameBoot.DataFolderName);
+
+    /// <summary>A player who answered the consent form in an earlier run, so the first screen is not covered by it.</summary>
+    public static void AnswerConsent(string folder, string answer = "granted")
+    {
+        var settings = new SettingsStore(DataFolder(folder));
+        settings.SetString(QuilloSDK.DesktopConsentService.AnswerKey, answer);
+        Assert.True(settings.Save(), "the consent answer was not written");
+    }
+
     public static (int exit, string log) Run(string folder, string display, params string[] args)
     {
+        // No window test talks to a game server: an empty host means offline.
+        Directory.CreateDirectory(DataFolder(folder));
+        File.WriteAllText(Path.Combine(DataFolder(folder), KaviNet.GameServerConfig.PlayerFileName), "{ \"host\": \"\" }\n");
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var psi = new ProcessStartInfo(dotnet)
         {

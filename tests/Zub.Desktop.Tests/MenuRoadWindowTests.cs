@@ -31,6 +31,8 @@ public sealed class MenuRoadWindowTests : IDisposable
     /// <summary>One run with the clicks, saving the frames asked for; the pictures by name.</summary>
     private Dictionary<string, PngImage> Run(int frames, (string name, int frame)[] shots, params string[] clicks)
     {
+        // A player who answered the consent form in an earlier run: the clicks reach the home screen.
+        GameProcess.AnswerConsent(folder);
         using var screen = VirtualScreen.Start(1280, 720);
         var args = new List<string> { "--fixed-step", "--frames", frames.ToString() };
         foreach (var c in clicks) args.AddRange(new[] { "--click", c });

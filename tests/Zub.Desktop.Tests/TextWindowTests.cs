@@ -25,6 +25,7 @@ public sealed class TextWindowTests : IDisposable
     {
         string png = Path.Combine(folder, "labels.png");
         using var screen = VirtualScreen.Start(1280, 720);
+        GameProcess.AnswerConsent(folder);
         var (exit, log) = GameProcess.Run(folder, screen.Display, "--text-fixture", "--frames", "30", "--screenshot", png);
         Assert.True(exit == 0, $"the game ended with {exit}:\n{log}");
         Assert.DoesNotContain("[error]", log);

@@ -24,7 +24,7 @@ public sealed class VirtualScreen : IDisposable
         int first = 90 + Random.Shared.Next(400);
         for (int display = first; display < first + 50; display++)
         {
-            if (File.Exists($"/tmp/.X{display}-lock") || File.Exists($"/tmp/.X11-unix/X{display}")) continue;
+            if (Taken(display)) continue;
             var psi = new ProcessStartInfo(xvfb, $":{display} -screen 0 {width}x{height}x24 -nolisten tcp")
             {
                 UseShellExecute = false,
@@ -44,6 +44,26 @@ public sealed class VirtualScreen : IDisposable
             p.Dispose();
         }
         throw new InvalidOperationException("Xvfb did not start on any free display");
+    }
+
+    // A display is taken while the server named in its lock file runs; killed servers leave their lock and
+    // socket behind, which a new Xvfb clears itself, so those displays are free.
+    private static bool Taken(int display)
+    {
+        string lockFile = $"/tmp/.X{display}-lock";
+        if (!File.Exists(lockFile)) return false;
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     private static string? FindOnPath(string name) =>

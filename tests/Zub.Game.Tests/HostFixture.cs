@@ -22,6 +22,13 @@ public abstract class HostFixture : IDisposable
         host = GameBoot.CreateHost(new ManualClock(), dataFolder);
     }
 
+    /// <summary>
+    /// The game-server configuration of this data folder says offline, so a booted game dials no server; the
+    /// online tests start their own.
+    /// </summary>
+    protected void GoOffline() =>
+        File.WriteAllText(Path.Combine(dataFolder, KaviNet.GameServerConfig.PlayerFileName), "{ \"host\": \"\" }\n");
+
     protected int LogCount(string fragment) => logLines.Count(l => l.text.Contains(fragment, StringComparison.Ordinal));
 
     public virtual void Dispose()

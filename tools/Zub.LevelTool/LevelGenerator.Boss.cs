@@ -39,7 +39,7 @@ public sealed partial class LevelGenerator
     /// Extra lead-in cells for arenas the scripted run could not finish as laid out (there the boss's shots met a
     /// jump that carried the hero into it): a longer lead-in shifts when the hero meets them.
     /// </summary>
-    public static readonly IReadOnlyDictionary<int, int> LeadMends = new Dictionary<int, int> { [15] = 3 };
+    public static readonly IReadOnlyDictionary<int, int> LeadMends = new Dictionary<int, int> { [15] = 3, [60] = 8, [75] = 3 };
 
     public static bool IsBossLevel(int level) => level % Zones.LevelsPerZone == 0;
 

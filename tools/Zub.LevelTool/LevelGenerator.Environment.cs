@@ -16,6 +16,8 @@ public sealed partial class LevelGenerator
     private readonly List<WaterFallObjectData> falls = new();
     private readonly List<PipeTranferObjectData> pipes = new();
     private readonly List<TileObjectData> decorations = new();
+    private readonly List<TreeMushroomObjectData> treeMushrooms = new();
+    private readonly List<Vector3Int> hiddenCells = new();
 
     private Zone ZoneId => Enum.Parse<Zone>(zone);
 
@@ -27,6 +29,8 @@ public sealed partial class LevelGenerator
         PlacePools(length, used);
         int full = PlaceBonusRoom(length, endTop, used);
         if (ZoneId == Zone.Space) PlaceMeteorites(length);
+        PlaceTurnMarkers(length);
+        PlaceCalmThings(length, used);
         PlaceDecorations(length, used);
         return full;
     }
@@ -41,6 +45,15 @@ public sealed partial class LevelGenerator
             if (o.key == GenKeys.Coin) continue;
             int c = (int)MathF.Floor(o.pos.x / LevelShape.Cell);
             for (int d = -2; d <= 2; d++) used.Add(c + d);
+        }
+        // The moving world's paths, over the whole span they ride.
+        foreach (var o in pathObjects)
+        {
+            foreach (var point in o.path.Append(Vector3.zero))
+            {
+                int c = (int)MathF.Floor((o.pos.x + point.x) / LevelShape.Cell);
+                for (int d = -4; d <= 4; d++) used.Add(c + d);
+            }
         }
         foreach (var cp in checkpoints)
         {
@@ -73,7 +86,7 @@ public sealed partial class LevelGenerator
 
     public const int PoolCells = 5;
     public const int PoolDepth = 2;
-    /// <summary>How far a pool's water stands over its banks.</summary>
+    /// <summary>How far a pool's water box reaches over its banks.</summary>
     public const float PoolRise = 0.6f;
     /// <summary>A pool's floor may lie one cell under the run's lowest ground: the camera still shows the swimming hero.</summary>
     public const int PoolMinTop = LevelShape.MinTop - 1;
@@ -109,11 +122,12 @@ public sealed partial class LevelGenerator
 
     private void AddPool(int start, int exit, int h)
     {
-        // The water stands a little over its banks: a hero floating at its top has his feet over the far bank.
-        float surface = LevelShape.Surface(h) + PoolRise;
-        float w = (exit - start) * LevelShape.Cell;
-        float depth = PoolDepth * LevelShape.Cell + PoolRise;
-        // The surface's box hangs from its left end: the shaper lays its points from there to the right.
+        // The water is drawn flush with its banks, but its box reaches a little over them: a hero floating at
+        // its top has his feet over the far bank and swims out. The body drawn under the floor hides behind it.
+        float surface = LevelShape.Surface(h);
+        // One wave step wider: the drawn surface ends a step short of the box's right edge.
+        float w = (exit - start) * LevelShape.Cell + 0.2f;
+        float depth = PoolDepth * LevelShape.Cell;
         pools.Add(new WaterObjectData
         {
             key = EnvironmentTemplates.WaterKey(ZoneId),
@@ -121,8 +135,8 @@ public sealed partial class LevelGenerator
             pos = new Vector3(start * LevelShape.Cell, surface, 0f),
             scale = Vector3.one,
             hasWave = true,
-            colliSize = new Vector2(w, depth),
-            colliOffset = new Vector2(w / 2f, -depth / 2f),
+            colliSize = new Vector2(w, depth + PoolRise),
+            colliOffset = new Vector2(w / 2f, (PoolRise - depth) / 2f),
             typeName = "Water",
             index = nextIndex++,
         });
@@ -188,8 +202,40 @@ public sealed partial class LevelGenerator
             for (int row = 0; row < 2; row++)
                 AddObject(GenKeys.Coin, new Vector3(LevelShape.CellCentre(c), roomFloor + 0.9f + row * 0.9f, 0f), "Coin");
         }
+        FurnishRoom(roomStart, roomFloor);
         return full;
     }
+
+    private readonly List<SpringMushroomObjectData> springMushrooms = new();
+
+    /// <summary>
+    /// A spring mushroom up to a row of coins over the room's, and a growing plant by the way out: the room's
+    /// hazards, where the run to the gate never goes.
+    /// </summary>
+    private void FurnishRoom(int roomStart, float floor)
+    {
+        var cap = new Vector2(1.8f, 0.6f);
+        springMushrooms.Add(new SpringMushroomObjectData
+        {
+            key = EnvironmentTemplates.SpringMushroomKey(ZoneId),
+            active = true,
+            pos = new Vector3(LevelShape.CellCentre(roomStart + 5), floor + SpringStalk, 0f),
+            scale = Vector3.one,
+            path = { Vector3.zero, Vector3.zero },
+            spriteSize = cap,
+            colliSize = new Vector2(cap.x - 0.2f, 0.03f),
+            colliOffset = new Vector2(0f, 0.25f),
+            typeName = "SpringMushroom",
+            index = nextIndex++,
+        });
+        for (int c = roomStart + 3; c < roomStart + 8; c++)
+            AddObject(GenKeys.Coin, new Vector3(LevelShape.CellCentre(c), floor + 3.9f, 0f), "Coin");
+        decorations.Add(Record(EnvironmentTemplates.Key(EnvironmentTemplates.Kind.Plant),
+            new Vector3(LevelShape.CellCentre(roomStart + 8), floor, 0f), "PlantGrowUp"));
+    }
+
+    /// <summary>How high the spring mushroom's cap stands on its stalk.</summary>
+    public const float SpringStalk = 0.3f;
 
     /// <summary>A pipe mouth between columns c − 1 and c, both flat at the same height with nothing over them.</summary>
     private bool IsFlatFree(int c, HashSet<int> used)
@@ -227,11 +273,43 @@ public sealed partial class LevelGenerator
             if (top[c] != NoGround || top[c - 1] == NoGround) continue;
             int w = 0;
             while (c + w < length && top[c + w] == NoGround) w++;
-            if (envRng!.NextDouble() < 0.5)
-                AddObject(EnvironmentTemplates.Key(EnvironmentTemplates.Kind.Meteorite),
-                    new Vector3((c + w / 2f) * LevelShape.Cell, 7.2f, 0f), "Meteorite");
+            // Not over the gaps a platform carries the hero across: he crosses them slowly.
+            if (w <= LevelShape.MaxGapCells)
+            {
+                float x = (c + w / 2f) * LevelShape.Cell;
+                float y = MeteoriteStart(x);
+                // No start keeps this one clear of the run: the gap goes without.
+                if (!float.IsNaN(y)) AddObject(EnvironmentTemplates.Key(EnvironmentTemplates.Kind.Meteorite), new Vector3(x, y, 0f), "Meteorite");
+            }
             c += w;
         }
+    }
+
+    private const float MeteoriteSpeed = 3f;
+    // The meteorite starts again when its box's bottom reaches the death line's top.
+    private const float MeteoriteReset = (LevelShape.BottomRow - 4) * LevelShape.Cell + 1f + 0.06f;
+
+    /// <summary>
+    /// A start over the camera's top whose falls keep out of the hero's heights while a hero running from the
+    /// start passes over the gap (anywhere between full speed and the scripted run's slowest average, with
+    /// slack): a hazard a player meets, not one that the run cannot clear.
+    /// </summary>
+    private static float MeteoriteStart(float x)
+    {
+        float run = x - LevelShape.CellCentre(3);
+        float first = run / HeroTuning.RunSpeed - 0.5f, last = run / 5f + 0.8f;
+        for (float y0 = 7.2f; y0 < 24f; y0 += 0.1f)
+        {
+            float period = (y0 - MeteoriteReset) / MeteoriteSpeed;
+            bool clear = true;
+            for (float t = first; t <= last && clear; t += 0.02f)
+            {
+                float y = y0 - MeteoriteSpeed * (((t % period) + period) % period);
+                if (y > -1f && y < 5f) clear = false;
+            }
+            if (clear) return MathF.Round(y0, 2);
+        }
+        return float.NaN;
     }
 
     private void PlaceDecorations(int length, HashSet<int> used)
@@ -254,6 +332,91 @@ public sealed partial class LevelGenerator
         }
     }
 
+    /// <summary>An invisible turn marker at both edges of every gap, where walkers must turn back.</summary>
+    private void PlaceTurnMarkers(int length)
+    {
+        int key = EnvironmentTemplates.Key(EnvironmentTemplates.Kind.TurnMarker);
+        for (int c = 1; c < length - 3; c++)
+        {
+            if (top[c] != NoGround || top[c - 1] == NoGround) continue;
+            int w = 0;
+            while (c + w < length && top[c + w] == NoGround) w++;
+            if (c + w >= length) break;
+            decorations.Add(Record(key, new Vector3((c - 0.5f) * LevelShape.Cell, LevelShape.Surface(top[c - 1]), 0f), "ChangeDirect"));
+            decorations.Add(Record(key, new Vector3((c + w + 0.5f) * LevelShape.Cell, LevelShape.Surface(top[c + w]), 0f), "ChangeDirect"));
+            c += w;
+        }
+    }
+
+    /// <summary>
+    /// On calm flat stretches, where the run does not jump: a trap on the ground, or over it, out of a running
+    /// hero's head, a magic stone, a tree mushroom or a row of ground that vanishes when touched.
+    /// </summary>
+    private void PlaceCalmThings(int length, HashSet<int> used)
+    {
+        for (int c = 24; c < length - 40; c++)
+        {
+            int h = top[c];
+            if (h == NoGround) continue;
+            bool flat = true;
+            for (int d = -4; d <= 4 && flat; d++) flat = top[c + d] == h && !used.Contains(c + d);
+            if (!flat) continue;
+            var (last, next) = HazardsAround(c, length);
+            if (c - last < LevelShape.LandingCells || next - c < LevelShape.LandingCells) continue;
+            if (envRng!.NextDouble() > 0.3) continue;
+            float surface = LevelShape.Surface(h);
+            float x = LevelShape.CellCentre(c);
+            switch (envRng.Next(0, 4))
+            {
+                case 0:
+                    var trap = ZoneId is Zone.Dadara or Zone.Spring ? EnvironmentTemplates.Kind.MouseTrap : EnvironmentTemplates.Kind.TrapDrop;
+                    decorations.Add(Record(EnvironmentTemplates.Key(trap), new Vector3(x, surface, 0f), trap.ToString()));
+                    break;
+                case 1:
+                    decorations.Add(Record(EnvironmentTemplates.Key(EnvironmentTemplates.Kind.MagicStone), new Vector3(x, surface + CalmRise, 0f), "MagicStone"));
+                    break;
+                case 2:
+                    treeMushrooms.Add(new TreeMushroomObjectData
+                    {
+                        key = EnvironmentTemplates.TreeMushroomKey(ZoneId),
+                        active = true,
+                        pos = new Vector3(x, surface, 0f),
+                        scale = Vector3.one,
+                        path = { Vector3.zero, new Vector3(0f, 1.2f, 0f) },
+                        treePos = new Vector3(0f, CalmRise, 0f),
+                        treeSpriteSize = new Vector2(1.8f, 0.6f),
+                        treeColliSize = new Vector2(1.7f, 0.2f),
+                        treeColliOffset = new Vector2(0f, 0.2f),
+                        bodySpriteSize = new Vector2(0.36f, CalmRise),
+                        speed = 1f,
+                        typeName = "TreeMushroom",
+                        index = nextIndex++,
+                    });
+                    break;
+                default:
+                    int row = h + 1 + (int)MathF.Ceiling(CalmRise / LevelShape.Cell);
+                    for (int d = -1; d <= 1; d++) hiddenCells.Add(new Vector3Int(c + d, row, 0));
+                    break;
+            }
+            for (int d = -4; d <= 4; d++) used.Add(c + d);
+            c += LevelShape.LandingCells;
+        }
+    }
+
+    /// <summary>How far over the ground the floating things stand: over a running hero's head.</summary>
+    public const float CalmRise = 2.4f;
+
+    private TileObjectData Record(int key, Vector3 pos, string typeName) => new()
+    {
+        key = key,
+        active = true,
+        pos = pos,
+        scale = Vector3.one,
+        rotation = Vector3.zero,
+        typeName = typeName,
+        index = nextIndex++,
+    };
+
     /// <summary>Hands the environment's records to the built level's object map.</summary>
     private void AddEnvironment(LevelObjectData data)
     {
@@ -262,5 +425,21 @@ public sealed partial class LevelGenerator
         map.waterFallObjectDatas.AddRange(falls);
         map.pipeTranferObjectDatas.AddRange(pipes);
         map.tileObjectDatas.AddRange(decorations);
+        map.treeMushroomObjectDatas.AddRange(treeMushrooms);
+        map.springMushroomObjectDatas.AddRange(springMushrooms);
+        if (hiddenCells.Count == 0) return;
+        var hidden = new TilemapObjectData
+        {
+            name = "HideTilemap",
+            tag = "Ground",
+            layer = 8,
+            hasCollider = true,
+            sortingLayerName = "Ground",
+            orderInLayer = 0,
+        };
+        hidden.tileSpriteDatas.Add(new TileSpriteListData { spriteName = zone + "_GroundTop", path = Zones.TilePath(zone), postList = new List<Vector3Int>(hiddenCells) });
+        int minX = hiddenCells.Min(p => p.x), minY = hiddenCells.Min(p => p.y);
+        hidden.cellBounds = new BoundsInt(minX, minY, 0, hiddenCells.Max(p => p.x) - minX + 1, hiddenCells.Max(p => p.y) - minY + 1, 1);
+        data.grid.tilemapObjectDatas.Add(hidden);
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class LevelGenerator
     {
         int zoneIndex = (level - 1) / Zones.LevelsPerZone;
         int inZone = (level - 1) % Zones.LevelsPerZone;
-        var gen = new LevelGenerator(7919 * level + 17, Zones.OfLevel(level), (level - 1) / 134f);
+        var gen = new LevelGenerator(7919 * level + 17, Zones.OfLevel(level), (level - 1) / 134f) { zoneIndex = zoneIndex, adventure = true, movingRng = new System.Random(104723 * level + 5) };
         int length = 110 + zoneIndex * 12 + inZone * 6;
         if (IsBossLevel(level))
         {
@@ -89,6 +89,7 @@ public sealed partial class LevelGenerator
             for (int c = length - 3; c < length; c++) top[c] = h + LevelShape.WallCells;
             AddObject(GenKeys.Flag, new Vector3(LevelShape.CellCentre(flagColumn), LevelShape.Surface(h), 0f), "Flag");
         }
+        KeepMovingOutOfReach();
         int full = PlaceEnvironment(length, h);
         PlaceEnemies();
         var data = Assemble(full, heroColumn: 3);
@@ -116,6 +117,7 @@ public sealed partial class LevelGenerator
     private void Chunk(ref int x, ref int h, int limit)
     {
         int room = limit - x;
+        if (MovingChunk(ref x, h, room)) return;
         double roll = rng.NextDouble();
         if (room < 12 || roll < 0.22)
         {
@@ -170,6 +172,7 @@ public sealed partial class LevelGenerator
     {
         int start = x;
         Flat(ref x, width, h);
+        SceneryOver(start, width, h);
         if (width >= 5 && rng.NextDouble() < 0.6)
         {
             for (int c = start + 1; c < x - 1; c++)
@@ -185,6 +188,7 @@ public sealed partial class LevelGenerator
         int gapStart = x;
         for (int i = 0; i < w && x < top.Length; i++, x++) top[x] = NoGround;
         calmUntil = x + LevelShape.LandingCells;
+        FallingPlatformIn(gapStart, w, h);
         // A coin arc over the gap shows the jump; sometimes a star sits at its top.
         float midX = (gapStart + w / 2f) * LevelShape.Cell;
         float surface = LevelShape.Surface(h);
@@ -296,6 +300,7 @@ public sealed partial class LevelGenerator
             sortingLayerName = "Default",
             orderInLayer = 5,
             tileObjectDatas = objects,
+            tileObjectHasPathDatas = pathObjects,
         };
         if (checkpoints.Count > 0)
         {

@@ -29,6 +29,11 @@ public static class LevelShape
     /// <summary>Height of a brick row's centres over the ground: bottom at 1.8, top at 2.4.</summary>
     public const float BrickRise = 2.1f;
 
+    /// <summary>Height over the ground that the hero's feet never reach with a jump from it (a held jump rises about 2.9).</summary>
+    public const float OutOfReach = 3.3f;
+    /// <summary>The top of the level camera's view.</summary>
+    public const float ViewTop = 6.6f;
+
     public static float Surface(int top) => (top + 1) * Cell;
     public static float CellCentre(int x) => (x + 0.5f) * Cell;
 }

@@ -46,6 +46,30 @@ public static partial class LevelValidator
                 errors.Add($"pipe {pipe.index} leads into a room with no pipe back");
         }
         CheckRooms(tops, runLength, fullLength, errors);
+        int marker = EnvironmentTemplates.Key(EnvironmentTemplates.Kind.TurnMarker);
+        var onGround = new[] { marker, EnvironmentTemplates.Key(EnvironmentTemplates.Kind.TrapDrop), EnvironmentTemplates.Key(EnvironmentTemplates.Kind.MouseTrap) };
+        foreach (var o in map.tileObjectDatas.Where(o => onGround.Contains(o.key))) CheckStandsOnGround(o.typeName, o.pos, tops, errors);
+        // A walker turns at every ledge: each gap in the run has a marker on both sides.
+        for (int c = 1; c < runEnd; c++)
+        {
+            if (tops.ContainsKey(c) || !tops.ContainsKey(c - 1)) continue;
+            int w = 0;
+            while (!tops.ContainsKey(c + w) && c + w < runEnd) w++;
+            int left = c - 1, right = c + w;
+            if (!map.tileObjectDatas.Any(o => o.key == marker && Column(o.pos.x) == left)
+                || !map.tileObjectDatas.Any(o => o.key == marker && Column(o.pos.x) == right))
+                errors.Add($"the gap at column {c} lacks a turn marker on a side");
+            c += w;
+        }
+        // What floats over the run stays over a running hero's head (0.8 tall) with room to spare.
+        int stone = EnvironmentTemplates.Key(EnvironmentTemplates.Kind.MagicStone);
+        var floating = map.tileObjectDatas.Where(o => o.key == stone).Select(o => (o.pos, o.typeName))
+            .Concat(map.treeMushroomObjectDatas.Select(o => (o.pos + o.treePos, o.typeName)));
+        foreach (var (pos, what) in floating)
+        {
+            if (tops.TryGetValue(Column(pos.x), out int t) && pos.y - LevelShape.Surface(t) < 1.8f)
+                errors.Add($"{what} at x {pos.x:F2} hangs in a running hero's way");
+        }
         foreach (var pool in map.waterObjectDatas)
         {
             float left = pool.pos.x + pool.colliOffset.x - pool.colliSize.x / 2f;

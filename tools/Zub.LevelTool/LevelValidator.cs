@@ -43,7 +43,8 @@ public static partial class LevelValidator
             if (lastColumn >= 0)
             {
                 int gap = c - lastColumn - 1;
-                if (gap > LevelShape.MaxGapCells) errors.Add($"gap of {gap} cells at column {lastColumn + 1}");
+                if (gap > LevelShape.MaxGapCells && !ServedByPlatform(objectsMap, lastColumn + 1, gap, lastTop, t, errors))
+                    errors.Add($"gap of {gap} cells at column {lastColumn + 1}");
                 bool endWall = c >= length - 3;
                 if (!endWall && t - lastTop > LevelShape.MaxStepUpCells) errors.Add($"step up of {t - lastTop} cells at column {c}");
                 bool hazard = gap > 0 || (!endWall && t > lastTop);
@@ -80,6 +81,7 @@ public static partial class LevelValidator
         if (objectsMap.checkPointsObjectData.posList.Count == 0) errors.Add("no checkpoint");
         foreach (var cp in objectsMap.checkPointsObjectData.posList) CheckStandsOnGround("checkpoint", cp, tops, errors);
 
+        CheckMovingBricks(objectsMap, tops, errors);
         CheckDeadline(level, tops, fullLength, errors);
         return errors;
     }

@@ -5,8 +5,8 @@ using Zub.Game;
 namespace Zub.OnlineRun;
 
 /// <summary>
-/// The game on a headless host at 60 frames a second with the boot objects of the game-server client, the
-/// analytics start-up and the reminders (the splash scene that will hold them comes with a later issue).
+/// The game on a headless host at 60 frames a second, booted from the splash as in play; a server address given
+/// here replaces the configured one.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
@@ -14,15 +14,8 @@ public sealed class HeadlessGame : IDisposable
     {
         Host = GameBoot.CreateHost(new StopwatchClock(), dataFolder);
         GameBoot.Start(Host);
-        // What the splash's start-up order makes before the client: the user data and the map progress.
-        _ = UserDataManager.Instance;
-        MapDataManage.Instance.Initialize(Constant.numLevel);
-        Host.RunFrame();
-        var boot = new GameObject("Boot");
-        var net = boot.AddComponent<NetMonobehavior>();
-        if (server != null) net.uri = server;
-        boot.AddComponent<FireBaseRemote>();
-        boot.AddComponent<PushNotifyLocal>();
+        // The splash's objects have woken; the client starts with the first frame, so the address is still open.
+        if (server != null) NetMonobehavior.Instance.uri = server;
     }
 
     public EngineHost Host { get; }

@@ -74,7 +74,7 @@ public sealed class IronSourceService : MediationService
 
     protected override void LoadInterstitial()
     {
-        Log.Error("IronSource > LoadInterstitial");
+        Log.Info("IronSource > LoadInterstitial");
         network.LoadInterstitial();
     }
 
@@ -87,7 +87,7 @@ public sealed class IronSourceService : MediationService
 
     private void LoadRewarded()
     {
-        Log.Error("IronSource > LoadRewardedVideo");
+        Log.Info("IronSource > LoadRewardedVideo");
         network.LoadRewarded();
     }
 
@@ -132,11 +132,11 @@ public sealed class IronSourceService : MediationService
                 LoadInterstitial();
                 break;
             case AdEventKind.RewardedReady:
-                Log.Error("IronSource > RewardedVideoOnAdReady");
+                Log.Info("IronSource > RewardedVideoOnAdReady");
                 retries.Remove("rewarded");
                 break;
             case AdEventKind.RewardedLoadFailed:
-                Log.Error("IronSource > RewardedVideoOnAdLoadFailed " + e.Error);
+                Log.Warning("IronSource > RewardedVideoOnAdLoadFailed " + e.Error);
                 Retry("rewarded", LoadRewarded);
                 break;
             case AdEventKind.Rewarded:

@@ -1,3 +1,5 @@
+using Zub.Engine;
+
 namespace QuilloSDK;
 
 /// <summary>
@@ -30,7 +32,13 @@ public sealed class MessageSender : QSingleton<MessageSender>, IQEssential
         flushing = new RepeatAction(FlushQueue, FastFlush);
         LoadRequests();
         flushing.Schedule();
+        // The host's end waits (a while) for the sends of its last stop, so the data file is written before
+        // another host on the same folder opens it and no send thread writes into a folder already gone.
+        if (EngineHost.Current is { } host) host.Disposing += () => WaitForSends(StopSendWait);
     }
+
+    /// <summary>How long a host's end waits for the sends started at its last stop.</summary>
+    public static readonly TimeSpan StopSendWait = TimeSpan.FromSeconds(3);
 
     /// <summary>The repeating flush.</summary>
     public readonly RepeatAction flushing;

@@ -31,9 +31,9 @@ public static class AndroidReferrer
         {
             if (response.Error != null || response.ResponseCode != 0)
             {
-                CoreLogger.Error("Error occurred!");
-                CoreLogger.Error("Exception message: " + response.Error);
-                CoreLogger.Error("Response code: " + response.ResponseCode);
+                CoreLogger.Warning("Error occurred!");
+                CoreLogger.Warning("Exception message: " + response.Error);
+                CoreLogger.Warning("Response code: " + response.ResponseCode);
                 fail(string.IsNullOrEmpty(response.Error) ? "Unknown" : response.Error);
                 return;
             }

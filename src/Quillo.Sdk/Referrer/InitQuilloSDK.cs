@@ -13,12 +13,12 @@ public sealed class InitQuilloSDK : Behaviour
         AndroidReferrer.GetInstallReferrer(
             content =>
             {
-                Log.Error("Android Referrer: content: " + content);
+                Log.Info("Android Referrer: content: " + content);
                 DWHLog.Log.DefineLog(DefineType, content);
             },
             error =>
             {
-                Log.Error("Android Referrer: error: " + error);
+                Log.Warning("Android Referrer: error: " + error);
                 DWHLog.Log.DefineLog(DefineType, error);
             });
     }

@@ -397,9 +397,11 @@ public sealed class Animator : Behaviour, IFrameAnimated
         float normalized = (float)(l.time / current.clipLength);
         var chosen = Pick(layerDef.AnyStateTransitions, current, normalized, true) ?? Pick(current.transitions, current, normalized, false);
         if (chosen == null) return;
-        foreach (var cond in chosen.Conditions)
+        // Indexed: a foreach over the read-only list would box its enumerator on every step.
+        var taken = chosen.Conditions;
+        for (int ci = 0; ci < taken.Count; ci++)
         {
-            int pi = FindQuiet(cond.parameterHash);
+            int pi = FindQuiet(taken[ci].parameterHash);
             if (pi >= 0 && c.parameterList[pi].type == AnimatorControllerParameterType.Trigger) values[pi].b = false;
         }
         int target = layerDef.IndexOfState(chosen.destinationState.nameHash);
@@ -415,9 +417,10 @@ public sealed class Animator : Behaviour, IFrameAnimated
             if (!t.hasExitTime && t.Conditions.Count == 0) continue;
             if (t.hasExitTime && normalized < t.exitTime) continue;
             bool ok = true;
-            foreach (var cond in t.Conditions)
+            var conditions = t.Conditions;
+            for (int ci = 0; ci < conditions.Count; ci++)
             {
-                if (!Holds(cond))
+                if (!Holds(conditions[ci]))
                 {
                     ok = false;
                     break;

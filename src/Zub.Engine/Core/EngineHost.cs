@@ -307,9 +307,28 @@ public sealed class EngineHost : IDisposable
         Saves.FlushIfDirty();
     }
 
+    /// <summary>Raised once when the host is disposed, before its stores' last write: network clients and alike stop here.</summary>
+    public event Action? Disposing;
+
     public void Dispose()
     {
         if (disposed) return;
+        var disposing = Disposing;
+        Disposing = null;
+        if (disposing != null)
+        {
+            foreach (var handler in disposing.GetInvocationList().Cast<Action>())
+            {
+                try
+                {
+                    handler();
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, "host disposal handler");
+                }
+            }
+        }
         FlushStores();
         WaitForStoreWrites();
         Audio.Shutdown();

@@ -5,8 +5,8 @@ using Zub.Engine;
 namespace Zub.Game;
 
 /// <summary>
-/// Looking at the ad stand-ins in the window: starts the SDK and the consent flow as the boot objects will,
-/// answers the form, and opens one stand-in ("consent" stops at the form).
+/// Looking at the ad stand-ins in the window: after the splash's consent flow (its form answered here when it
+/// shows), opens one stand-in ("consent" stops at the form).
 /// </summary>
 public sealed class AdStandInPreview : Behaviour
 {
@@ -27,9 +27,6 @@ public sealed class AdStandInPreview : Behaviour
 
     private IEnumerator Run()
     {
-        var consent = new GameObject("PopupConsent");
-        DontDestroyOnLoad(consent);
-        consent.AddComponent<PopupConsent>();
         if (kind == "consent") yield break;
         var form = (DesktopConsentService)QuilloUMP.Service;
         while (form.Form == null && !QuilloUMP.HasAnswered) yield return null;

@@ -152,11 +152,12 @@ public static class EnvironmentTemplates
         Sprite(go, cap, "Ground", 3, cap.size);
         Box(go, new Vector2(cap.size.x - 0.2f, SpringsMushroomLogic.CapHeight), new Vector2(0f, 0.25f));
         go.AddComponent<SpringsMushroomLogic>();
+        // A throw of some 3.8 units: to the coins over a room's.
         var spring = go.AddComponent<BrickSpringsLogic>();
-        spring.highFactor = 20f;
+        spring.highFactor = 0.8f;
         Box(go, new Vector2(cap.size.x - 0.2f, 0.2f), new Vector2(0f, 0.35f), trigger: true);
-        var stalk = Child(go, "Stalk", new Vector3(0f, 0f, 0f));
-        Sprite(stalk, EnvironmentArt.Stalk(), "Ground", 2, new Vector2(0.36f, 0.1f)).transform.localRotation = Quaternion.Euler(0f, 0f, 180f);
+        var stalk = Child(go, "Stalk", new Vector3(0f, -0.3f, 0f));
+        Sprite(stalk, EnvironmentArt.Stalk(), "Ground", 2, new Vector2(0.36f, 0.3f));
         var path = Child(go, "Path", Vector3.zero);
         Child(path, "Point0", Vector3.zero);
         Child(path, "Point1", Vector3.zero);
@@ -195,10 +196,14 @@ public static class EnvironmentTemplates
         shaper.frequent = 3f;
         shaper.lampda = 1f;
         var tint = zone == Zone.Volcano ? PixelCanvas.Hex(0xe8602a) : PixelCanvas.Hex(0x3a9ae8);
-        shaper.line1 = Line(Child(go, "Surface", Vector3.zero), 0.08f, new Color(0.85f, 0.95f, 1f, 0.9f), 6);
-        shaper.line2 = Line(Child(go, "Body", Vector3.zero), 2f, new Color(tint.r, tint.g, tint.b, 0.55f), 5);
+        shaper.line1 = Line(Child(go, "Surface", Vector3.zero), 0.08f, new Color(0.85f, 0.95f, 1f, 0.9f), -1);
+        // Under the ground tiles: the body reaches below the pool floor, which hides it.
+        shaper.line2 = Line(Child(go, "Body", Vector3.zero), 2f, new Color(tint.r, tint.g, tint.b, 0.55f), -2);
         var bubbles = Child(go, "Bubbles", Vector3.zero);
         var ps = bubbles.AddComponent<ParticleSystem>();
+        ps.sortingLayerName = "Ground";
+        ps.sortingOrder = -1;
+        ps.sprite = EnvironmentArt.Bubble();
         var main = ps.main;
         main.startLifetime = 2f;
         main.startSpeed = 0.6f;

@@ -24,6 +24,8 @@ public static class MovingTemplates
     {
         MovingPlatform,
         LeapFrogGround,
+        /// <summary>A moving platform that waits at its first point until the hero lands on it.</summary>
+        WaitingPlatform,
     }
 
     public static readonly int Looks = Enum.GetValues<BrickEmptyType>().Length;
@@ -32,6 +34,20 @@ public static class MovingTemplates
     public const float PlatformWidth = 2.4f;
     public const float PlatformHeight = 0.3f;
     public const float PlatformSpeed = 2f;
+
+    public const float WheelRadius = 1.2f;
+
+    /// <summary>How far a moving brick reaches below and above its origin as it moves unridden.</summary>
+    public static (float below, float above) Extent(Kind kind) => kind switch
+    {
+        Kind.Balance => (BrickBalanceLogic.RestLength + PlatformHeight, 0.3f),
+        Kind.Wheel => (WheelRadius + PlatformHeight, WheelRadius + PlatformHeight),
+        Kind.Swing => (0.3f + 0.9f * 0.5f, 0.3f + 0.9f * 0.5f),
+        Kind.Tilt => (0.4f, PlatformHeight / 2f),
+        Kind.Elevator => (0f, 0f),
+        Kind.WalkingBrick => (0.3f, 0.3f),
+        _ => (PlatformHeight / 2f, PlatformHeight / 2f),
+    };
 
     public static int Key(Kind kind, BrickEmptyType look) => TemplateKeys.MovingBrickAndPlatform[(int)kind * Looks + (int)look];
 
@@ -49,6 +65,7 @@ public static class MovingTemplates
             }
             yield return new WorldTemplates.Entry($"Map/MovingPlatform_{look}", Key(PathKind.MovingPlatform, look), TypeObject.PATH, () => MovingPlatform(l));
             yield return new WorldTemplates.Entry($"Map/LeapFrogGround_{look}", Key(PathKind.LeapFrogGround, look), TypeObject.PATH, () => LeapFrog(l));
+            yield return new WorldTemplates.Entry($"Map/WaitingPlatform_{look}", Key(PathKind.WaitingPlatform, look), TypeObject.PATH, () => MovingPlatform(l, true));
         }
     }
 
@@ -119,12 +136,13 @@ public static class MovingTemplates
     }
 
     /// <summary>A plank that rides its two path points back and forth and carries the hero.</summary>
-    public static GameObject MovingPlatform(BrickEmptyType look)
+    public static GameObject MovingPlatform(BrickEmptyType look, bool waiting = false)
     {
-        var go = Root("MovingPlatform_" + look, Key(PathKind.MovingPlatform, look));
+        var go = Root((waiting ? "WaitingPlatform_" : "MovingPlatform_") + look, Key(waiting ? PathKind.WaitingPlatform : PathKind.MovingPlatform, look));
         Plank(go, look, PlatformWidth);
         var mover = go.AddComponent<MovementPathLogic>();
         mover.moveSpeed = PlatformSpeed;
+        mover.triggered = waiting;
         Path(go, Vector3.zero, new Vector3(3f, 0f, 0f));
         go.AddComponent<EntityActiveController>().range = 30f;
         return go;
@@ -178,28 +196,28 @@ public static class MovingTemplates
         BalanceChild Pan(string name, float x)
         {
             var pan = Child(go, name, new Vector3(x, -logic.length, 0f));
-            pan.layer = (int)LayerDefine.Ground;
+            pan.layer = (int)LayerDefine.OneWayPlatform;
             pan.tag = TagDefine.Ground;
             Plank(pan, look, 1.8f);
             pan.AddComponent<StickyPlayerWhenStay>();
-            var top = Child(pan, "Top", new Vector3(0f, 0.25f, 0f));
-            top.layer = (int)LayerDefine.MapObjects;
-            var t = top.AddComponent<BoxCollider2D>();
+            // The trigger rides on the pan's own object, so it moves with the pan.
+            var t = pan.AddComponent<BoxCollider2D>();
             t.size = new Vector2(1.6f, 0.2f);
+            t.offset = new Vector2(0f, 0.25f);
             t.isTrigger = true;
-            return top.AddComponent<BalanceChild>();
+            return pan.AddComponent<BalanceChild>();
         }
         var left = Pan("Left", -1.2f);
         var right = Pan("Right", 1.2f);
         var line = go.AddComponent<LineRenderer>();
         line.useWorldSpace = false;
-        line.startWidth = line.endWidth = 0.06f;
+        line.startWidth = line.endWidth = 0.08f;
         line.startColor = line.endColor = new Color(0.25f, 0.2f, 0.15f, 1f);
         line.sortingLayerName = "Ground";
         line.sortingOrder = 1;
+        logic.line = line;
         logic.pivot1 = pivot1.transform;
         logic.pivot2 = pivot2.transform;
-        // The pans' triggers sit on their tops; the pans are their parents.
         logic.child1 = left;
         logic.child2 = right;
         return go;
@@ -214,7 +232,7 @@ public static class MovingTemplates
         for (int i = 0; i < steps.Length; i++)
         {
             var step = Child(go, "Step" + i, Vector3.zero);
-            step.layer = (int)LayerDefine.Ground;
+            step.layer = (int)LayerDefine.OneWayPlatform;
             step.tag = TagDefine.Ground;
             Plank(step, look, 1.8f);
             step.AddComponent<StickyPlayerWhenStay>();
@@ -236,8 +254,8 @@ public static class MovingTemplates
         for (int i = 0; i < seats.Length; i++)
         {
             float a = MathF.PI / 2f * i;
-            var seat = Child(go, "Seat" + i, new Vector3(MathF.Cos(a) * 1.6f, MathF.Sin(a) * 1.6f, 0f));
-            seat.layer = (int)LayerDefine.Ground;
+            var seat = Child(go, "Seat" + i, new Vector3(MathF.Cos(a) * WheelRadius, MathF.Sin(a) * WheelRadius, 0f));
+            seat.layer = (int)LayerDefine.OneWayPlatform;
             seat.tag = TagDefine.Ground;
             Plank(seat, look, 1.2f);
             seat.AddComponent<StickyPlayerWhenStay>();
@@ -250,7 +268,7 @@ public static class MovingTemplates
     /// <summary>A row of three bricks swinging about its middle.</summary>
     public static GameObject Swing(BrickEmptyType look)
     {
-        var go = Root("Swing_" + look, Key(Kind.Swing, look), LayerDefine.Ground, TagDefine.Brick);
+        var go = Root("Swing_" + look, Key(Kind.Swing, look), LayerDefine.OneWayPlatform, TagDefine.Brick);
         Bricks(go, look, 1.8f);
         go.AddComponent<BrickRotate>();
         return go;
@@ -261,7 +279,7 @@ public static class MovingTemplates
     {
         var go = Root("Tilt_" + look, Key(Kind.Tilt, look), LayerDefine.Default, TagDefine.Untagged);
         var board = Child(go, "Board", Vector3.zero);
-        board.layer = (int)LayerDefine.Ground;
+        board.layer = (int)LayerDefine.OneWayPlatform;
         board.tag = TagDefine.Ground;
         Plank(board, look, 2.4f);
         HubLook(Child(go, "Pivot", new Vector3(0f, -0.2f, 0f)), 4);

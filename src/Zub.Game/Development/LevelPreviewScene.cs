@@ -60,6 +60,9 @@ public static class LevelPreviewScene
                 display.ResetState();
                 LevelManage.levelStarted = true;
             }
+            // And the play announced, so that what waits for it (meteorites) moves.
+            var session = SessionDataManage.Instance ?? new GameObject("Session").AddComponent<SessionDataManage>();
+            session.SetTimeScale(1f);
         });
         SceneManager.LoadScene(Index);
         if (root == null) Log.Error($"Level {level} could not be built");

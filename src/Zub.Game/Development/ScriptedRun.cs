@@ -43,6 +43,13 @@ public sealed class ScriptedRun : EventBehaviour
     private float fireWait;
     /// <summary>Where the run ends: the foot of the first wall no jump clears, else the ground's right edge.</summary>
     [NonSerialized] public float end;
+    /// <summary>The moving platforms of the level, by the gap (its obstacle index) they serve.</summary>
+    [NonSerialized] public readonly Dictionary<int, MovementPathLogic> platforms = new();
+    /// <summary>Frames spent waiting for a platform.</summary>
+    [NonSerialized] public int waited;
+
+    /// <summary>A gap at least this many cells wide is no jump: it needs a platform.</summary>
+    public int widestJump = 5;
 
     private Tilemap? ground;
     private float holding = -1f;
@@ -74,6 +81,24 @@ public sealed class ScriptedRun : EventBehaviour
         ground.transform.root.gameObject.GetComponentsInChildren(true, enemies);
         obstacles.Clear();
         obstacles.AddRange(FindObstacles(ground, out end));
+        platforms.Clear();
+        var level = ground.transform.root;
+        var movers = level.gameObject.GetComponentsInChildren<MovementPathLogic>(true);
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            var o = obstacles[i];
+            if (!o.isGap || o.cells <= widestJump) continue;
+            foreach (var m in movers)
+            {
+                // The platform whose first point lies at the gap's near edge.
+                var box = m.gameObject.GetComponent<BoxCollider2D>();
+                if (box == null || m.Nodes.Length < 2) continue;
+                float left = m.Nodes[0].x - box.size.x / 2f;
+                if (MathF.Abs(left - o.edge) > 0.35f) continue;
+                platforms[i] = m;
+                break;
+            }
+        }
     }
 
     [Event(EventAttribute.Key.AssignCharacter)]
@@ -168,9 +193,15 @@ public sealed class ScriptedRun : EventBehaviour
         }
         if (!mover.isGrounded) return;
         float x = hero.transform.position.x;
-        foreach (var o in obstacles)
+        for (int i = 0; i < obstacles.Count; i++)
         {
+            var o = obstacles[i];
             if (x > o.far) continue;
+            if (platforms.TryGetValue(i, out var platform))
+            {
+                if (ByPlatform(platform, x)) return;
+                break;
+            }
             var (lead, hold) = o.isGap ? (gapLead, 0f) : ForStep(o.cells);
             if (o.edge - x <= lead)
             {
@@ -213,7 +244,8 @@ public sealed class ScriptedRun : EventBehaviour
         var p = hero!.transform.position;
         foreach (var e in enemies)
         {
-            if (!Alive(e)) continue;
+            // A boss is fought on foot, in its arena.
+            if (!Alive(e) || e.isBoss) continue;
             var q = e.transform.position;
             float dx = q.x - p.x;
             // The first dart flies a little over the hero's centre: shoot only what it meets.
@@ -226,6 +258,35 @@ public sealed class ScriptedRun : EventBehaviour
             fireWait = shootCooldown;
             return;
         }
+    }
+
+    /// <summary>Crossing on a platform: wait for it at the edge, ride it, jump from its far end. True: nothing more this frame.</summary>
+    private bool ByPlatform(MovementPathLogic platform, float x)
+    {
+        var box = platform.gameObject.GetComponent<BoxCollider2D>()!;
+        var b = box.bounds;
+        var first = platform.Nodes[0];
+        if (hero!.transform.parent == platform.transform)
+        {
+            // Riding: run on to its far end, then jump what is left.
+            if (b.max.x - x <= gapLead)
+            {
+                InputMap.Press(HeroAction.Jump);
+                holding = 0f;
+                holdFor = 0f;
+                jumps++;
+            }
+            return true;
+        }
+        bool atNear = MathF.Abs(platform.transform.position.x - first.x) < 0.3f;
+        float edge = first.x - box.size.x / 2f;
+        // Stop short of the edge (the run slides on) until the platform is back at the near side.
+        if (!atNear && edge - x < 2.4f)
+        {
+            InputMap.Release(HeroAction.Right);
+            waited++;
+        }
+        return true;
     }
 
     protected override void OnDisable()

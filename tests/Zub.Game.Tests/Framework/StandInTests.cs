@@ -8,7 +8,6 @@ public sealed class StandInTests
     // The issue that builds one of these removes its marker and its line here.
     private static readonly string[] Expected =
     {
-        "BootPlaceholder: the boot objects of the online services and the SDK",
         "Boss7BodyHit: the bosses",
         "BulletPet: the pets",
         "DailyGiftData: the daily gift",

@@ -60,6 +60,8 @@ public sealed class LevelOnePlayTests : IDisposable
         var cam = camGo.AddComponent<CameraFollowLogic>();
         var root = WorldContent.EnsureCompileProcess(host).Build(level, false, false);
         Assert.NotNull(root);
+        // The play is announced: what waits for it (meteorites) moves while the hero runs.
+        new GameObject("Session").AddComponent<SessionDataManage>().SetTimeScale(1f);
         var ground = root!.transform.Find("Grid/Tilemap")!.gameObject.GetComponent<Tilemap>()!;
         var run = new GameObject("Scripted run").AddComponent<ScriptedRun>();
         run.Setup(ground);
@@ -88,7 +90,7 @@ public sealed class LevelOnePlayTests : IDisposable
                 Assert.InRange(x + cam.sizeCamX / 2f, cb.left, cb.right + 0.001f);
             }
         }
-        output.WriteLine($"level {level}: x {furthest:0.00} after {frames} frames, {run.Cleared}/{run.obstacles.Count} cleared, {run.jumps} jumps, lowest {lowest:0.00}, {run.EnemyCount - run.EnemiesLeft}/{run.EnemyCount} enemies shot with {run.shots} shots");
+        output.WriteLine($"level {level}: x {furthest:0.00} after {frames} frames, {run.Cleared}/{run.obstacles.Count} cleared ({run.platforms.Count} on platforms, {run.waited} frames waited), {run.jumps} jumps, lowest {lowest:0.00}, {run.EnemyCount - run.EnemiesLeft}/{run.EnemyCount} enemies shot with {run.shots} shots");
         if (run.boss != null)
         {
             output.WriteLine($"level {level}: {run.boss.ID} fought for {run.fightTime:0.0} s, the hero hit {run.heroHits} times");

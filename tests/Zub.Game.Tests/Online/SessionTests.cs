@@ -206,6 +206,41 @@ public sealed class SessionTests : OnlineFixture, IClassFixture<ServerFixture>
         Assert.Equal(6, LogCount("ReconnectAttempt"));
     }
 
+    public static TheoryData<bool, bool> Endings => new()
+    {
+        { true, true },
+        { true, false },
+        { false, true },
+        { false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void Quitting_or_disposing_the_host_closes_the_socket_and_ends_the_retries(bool quit, bool serverThere)
+    {
+        var boot = new Zub.Engine.GameObject("NetMonobehavior").AddComponent<NetMonobehavior>();
+        boot.uri = serverThere ? server.Address : "http://127.0.0.1:1";
+        var net = Net;
+        if (serverThere) Pump(() => net.IsOnline(), "the session to start");
+        else Pump(() => LogCount("Reconnecting") >= 1, "a failed attempt");
+
+        if (quit) host.Quit();
+        else host.Dispose();
+
+        Assert.Null(net.manager);
+        if (serverThere) Assert.NotNull(server.WaitFor(r => (string?)r["t"] == "disconnect", TimeSpan.FromSeconds(10)));
+        if (quit)
+        {
+            int attempts = LogCount("ReconnectAttempt");
+            for (int i = 0; i < 3; i++) host.Step(5.01f);
+            Assert.Equal(attempts, LogCount("ReconnectAttempt"));
+            Assert.Null(net.manager);
+        }
+        Assert.Equal(1, server.Connects.Count + (serverThere ? 0 : 1));
+        // A missing server is an ordinary state: no error-level line for it.
+        Assert.DoesNotContain(logLines, l => l.level == Zub.Engine.LogLevel.Error);
+    }
+
     public static TheoryData<int, int, string> Zones => new()
     {
         { 5, 30, "5" },

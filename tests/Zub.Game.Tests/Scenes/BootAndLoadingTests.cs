@@ -16,14 +16,17 @@ public sealed class BootAndLoadingTests : GameFixture
         var manager = SceneDataManage.Instance!;
 
         // Roots wake in the order they were made; the kept managers move to the kept scene as they wake.
-        string[] kept = { "SceneDataManage", "SessionDataManage", "SoundManager", "ObjectPooling", "CompileProcess", "Purchaser", "ResourceUtility" };
+        string[] kept = { "SceneDataManage", "SessionDataManage", "SoundManager", "ObjectPooling", "CompileProcess", "Purchaser", "NetMonobehavior", "CrossPromotion", "ResourceUtility" };
         Assert.Equal(kept, Names(manager.gameObject.scene).Intersect(SplashScene.BootOrder));
         Assert.Equal(new[] { "Main Camera", "Title" }.Concat(SplashScene.BootOrder.Except(kept)), Names(splash));
         Assert.Equal(SplashScene.BootOrder.Take(2), new[] { "SplashController", "ScriptExecuteOrder" });
-        var placeholders = StandInCalls.All.Where(c => c.StartsWith("Boot ", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(6, placeholders.Length);
-        Assert.Equal("Boot consent and the ads layer", placeholders[0]);
-        Assert.Equal("Boot the cross promotion", placeholders[^1]);
+        // The online services and the SDK boot with their own components.
+        Assert.NotNull(GameObject.Find("PopupConsent")?.GetComponent<PopupConsent>());
+        Assert.NotNull(GameObject.Find("InitQuilloSDK")?.GetComponent<QuilloSDK.InitQuilloSDK>());
+        Assert.Same(KaviNet.NetMonobehavior.Instance, GameObject.Find("NetMonobehavior")?.GetComponent<KaviNet.NetMonobehavior>());
+        Assert.NotNull(GameObject.Find("FireBaseRemote")?.GetComponent<FireBaseRemote>());
+        Assert.NotNull(GameObject.Find("PushNotifyLocal")?.GetComponent<PushNotifyLocal>());
+        Assert.NotNull(GameObject.Find("CrossPromotion")?.GetComponent<QuilloSDK.ZubCrossPromotion>());
 
         // A first run: the user data is made once, its defaults raised once, before anything else reads them.
         Assert.True(UserDataManager.HasInstance);
@@ -39,6 +42,9 @@ public sealed class BootAndLoadingTests : GameFixture
         Assert.Equal(MyScene.Home, SceneDataManage.CurrentScene);
         Assert.Equal(HomeScene.Name, SceneManager.GetActiveScene().name);
         Assert.True(SplashController.Initilized);
+        // The test's data folder says offline: the client dials nothing, and the boot writes no error line.
+        Assert.Null(KaviNet.NetManager.Instance.manager);
+        Assert.DoesNotContain(logLines, l => l.level == LogLevel.Error);
     }
 
     [Fact]

@@ -21,6 +21,10 @@ public abstract class GameFixture : HostFixture
         host.Assets.ContentRoot = ContentFolder();
         host.Audio.Backend = audio;
         host.MakeCurrent();
+        GoOffline();
+        // A player who answered the consent form in an earlier run, so its cover takes no press meant for a
+        // screen; the first run's form is looked at by the SDK boot tests.
+        host.Settings.SetString(QuilloSDK.DesktopConsentService.AnswerKey, "granted");
         flow = new FlowRecorder();
     }
 

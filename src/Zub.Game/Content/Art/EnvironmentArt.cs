@@ -56,11 +56,13 @@ public static class EnvironmentArt
     {
         var p = ZonePalette.For(zone.ToString());
         var c = new PixelCanvas(48, 16, "MushroomCap_" + zone);
-        c.Ellipse(23.5f, 4f, 23.5f, 11.5f, Outline);
-        c.Ellipse(23.5f, 4f, 22f, 10f, p.Accent);
-        c.Rect(0, 0, 48, 4, Color.clear);
-        c.Disc(12f, 9f, 2.5f, PixelCanvas.Hex(0xfff6e8));
-        c.Disc(32f, 10f, 3f, PixelCanvas.Hex(0xfff6e8));
+        // Row 0 is the top: the dome rises from a flat underside.
+        c.Ellipse(23.5f, 12f, 23.5f, 11.5f, Outline);
+        c.Ellipse(23.5f, 12f, 22f, 10f, p.Accent);
+        c.Rect(0, 12, 48, 4, Color.clear);
+        c.Rect(2, 11, 44, 1, PixelCanvas.Shade(p.Accent, 0.7f));
+        c.Disc(12f, 6f, 2.5f, PixelCanvas.Hex(0xfff6e8));
+        c.Disc(32f, 5f, 3f, PixelCanvas.Hex(0xfff6e8));
         return Done(c, "MushroomCap_" + zone, 0.5f, 0.25f);
     });
 
@@ -171,17 +173,18 @@ public static class EnvironmentArt
     public static Sprite Meteorite(int frame) => Get("Meteorite" + frame, () =>
     {
         var c = new PixelCanvas(16, 24, "Meteorite" + frame, 3 + frame);
+        // Row 0 is the top: the tail streams up behind the falling rock.
         if (frame < 2)
         {
-            for (int y = 10; y < 24; y++) c.Rect(6 - (y - 10) / 5, y, 4 + (y - 10) / 3, 1, new Color(1f, 0.6f + frame * 0.2f, 0.2f, 0.7f));
-            c.Disc(7.5f, 6f, 6f, Outline);
-            c.Disc(7.5f, 6f, 5f, PixelCanvas.Hex(0x8a6a5a));
-            c.Speckle(3, 2, 10, 8, PixelCanvas.Hex(0x5a4038), 0.3f);
+            for (int y = 0; y < 14; y++) c.Rect(7 - y / 5, y, 2 + y / 3, 1, new Color(1f, 0.6f + frame * 0.2f, 0.2f, 0.3f + y * 0.04f));
+            c.Disc(7.5f, 17.5f, 6f, Outline);
+            c.Disc(7.5f, 17.5f, 5f, PixelCanvas.Hex(0x8a6a5a));
+            c.Speckle(3, 14, 10, 8, PixelCanvas.Hex(0x5a4038), 0.3f);
         }
         else
         {
-            c.Disc(7.5f, 6f, 7f, PixelCanvas.Hex(0xffc24a));
-            c.Disc(7.5f, 6f, 4f, PixelCanvas.Hex(0xfff6d0));
+            c.Disc(7.5f, 17.5f, 7f, PixelCanvas.Hex(0xffc24a));
+            c.Disc(7.5f, 17.5f, 4f, PixelCanvas.Hex(0xfff6d0));
         }
         return Done(c, "Meteorite" + frame, 0.5f, 0.25f);
     });

@@ -1,10 +1,12 @@
+using KaviNet;
+using QuilloSDK;
 using Zub.Engine;
 
 namespace Zub.Game;
 
 /// <summary>
-/// The boot scene: the start sequence, the user data, the kept managers and the boot objects of the later
-/// subsystems, in the order they wake, under a camera showing the game's name.
+/// The boot scene: the start sequence, the user data, the kept managers, consent, the SDK, the game-server
+/// client, analytics, reminders and cross promotion, in the order they wake, under a camera showing the game's name.
 /// </summary>
 public static class SplashScene
 {
@@ -32,17 +34,6 @@ public static class SplashScene
         "ResourceUtility",
     };
 
-    // The boot objects of later subsystems and what each holds the place of.
-    private static readonly Dictionary<string, string> Placeholders = new()
-    {
-        ["PopupConsent"] = "consent and the ads layer",
-        ["InitQuilloSDK"] = "the SDK's install referrer",
-        ["NetMonobehavior"] = "the game-server client",
-        ["FireBaseRemote"] = "the analytics service",
-        ["PushNotifyLocal"] = "the local notifications",
-        ["CrossPromotion"] = "the cross promotion",
-    };
-
     /// <param name="switchLogOff">The splash switches the log off for the run, as in play; tests keep it.</param>
     public static void Register(EngineHost host, bool switchLogOff) =>
         SceneManager.Register(Index, Name, _ => Build(host, switchLogOff));
@@ -68,11 +59,6 @@ public static class SplashScene
 
     private static void Boot(EngineHost host, string name, bool switchLogOff)
     {
-        if (Placeholders.TryGetValue(name, out var what))
-        {
-            new GameObject(name).AddComponent<BootPlaceholder>().standsFor = what;
-            return;
-        }
         switch (name)
         {
             case "SplashController":
@@ -99,11 +85,29 @@ public static class SplashScene
             case "Purchaser":
                 new GameObject(name).AddComponent<Purchaser>();
                 break;
+            case "PopupConsent":
+                new GameObject(name).AddComponent<PopupConsent>();
+                break;
+            case "InitQuilloSDK":
+                new GameObject(name).AddComponent<InitQuilloSDK>();
+                break;
+            case "NetMonobehavior":
+                new GameObject(name).AddComponent<NetMonobehavior>();
+                break;
+            case "FireBaseRemote":
+                new GameObject(name).AddComponent<FireBaseRemote>();
+                break;
+            case "PushNotifyLocal":
+                new GameObject(name).AddComponent<PushNotifyLocal>();
+                break;
             case "ResourceUtility":
                 MenuContent.BuildResourceUtility();
                 break;
             case "LevelSwapper":
                 new GameObject(name).AddComponent<LevelSwapper>();
+                break;
+            case "CrossPromotion":
+                new GameObject(name).AddComponent<ZubCrossPromotion>();
                 break;
         }
     }

@@ -5,7 +5,8 @@ namespace KaviNet;
 
 /// <summary>
 /// Where the game server is: content/Online/GameServer.json, overridden by a GameServer.json of the same form in
-/// the player's data folder. A value that cannot be used falls back to its default with a log line.
+/// the player's data folder. A value that cannot be used falls back to its default with a log line. An empty host
+/// means offline: the game makes no connection (a player without a server, the test runs).
 /// </summary>
 public sealed class GameServerConfig
 {
@@ -23,7 +24,11 @@ public sealed class GameServerConfig
     public int port = DefaultPort;
     public int engineIoRevision = 4;
 
-    public string Uri => $"{scheme}://{(host.Contains(':') ? $"[{host}]" : host)}:{port}";
+    /// <summary>True when the host is empty: no connection is made.</summary>
+    public bool Offline => host.Length == 0;
+
+    /// <summary>The server's address, empty when offline.</summary>
+    public string Uri => Offline ? "" : $"{scheme}://{(host.Contains(':') ? $"[{host}]" : host)}:{port}";
 
     public static GameServerConfig Load()
     {
@@ -65,7 +70,8 @@ public sealed class GameServerConfig
         if (obj.TryGetValue("host", out var h))
         {
             string value = h.Type == JTokenType.String ? h.Value<string>()!.Trim() : "";
-            if (System.Uri.CheckHostName(value) != UriHostNameType.Unknown) host = value;
+            if (h.Type == JTokenType.String && value.Length == 0) host = "";
+            else if (System.Uri.CheckHostName(value) != UriHostNameType.Unknown) host = value;
             else Log.Warning($"Game server: host {h} in {source} is not a host name or address; keeping {host}");
         }
         if (obj.TryGetValue("port", out var p))

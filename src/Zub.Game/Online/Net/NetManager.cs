@@ -82,6 +82,8 @@ public sealed partial class NetManager
         {
             hooked = true;
             host.OnEndOfFrame(Tick);
+            // No socket or connect attempt may outlive the host that made it.
+            host.Disposing += () => Close(waitForSocket: true);
         }
         failedAttempts = 0;
         if (string.IsNullOrEmpty(AccountManager.Instance.DeviceId)) AccountManager.Instance.ResolveDeviceId();
@@ -95,6 +97,9 @@ public sealed partial class NetManager
         Start(uri);
     }
 
+    /// <summary>Closes the connection and stops reconnecting until the next <see cref="Start"/>.</summary>
+    public void Stop() => Close();
+
     /// <summary>Closes the connection and forgets the client of the running host.</summary>
     public static void Destroy()
     {
@@ -102,14 +107,17 @@ public sealed partial class NetManager
         HostBound<NetManager>.Forget();
     }
 
-    private void Close()
+    private void Close(bool waitForSocket = false)
     {
         stopped = true;
         reconnectAt = connectDeadline = -1;
         isSessionStarted = false;
         var old = manager;
         manager = null;
-        if (old != null) DisposeQuietly(old);
+        if (old == null) return;
+        var closing = DisposeQuietly(old);
+        // A bounded wait: a server that does not answer the goodbye must not hold the host's end.
+        if (waitForSocket) closing.Wait(TimeSpan.FromSeconds(2));
     }
 
     private void Connect()
@@ -249,9 +257,9 @@ public sealed partial class NetManager
 
     internal void Heard() => Interlocked.Exchange(ref lastHeard, System.Diagnostics.Stopwatch.GetTimestamp());
 
-    private static void DisposeQuietly(SocketIO socket)
+    private static Task DisposeQuietly(SocketIO socket)
     {
-        _ = Task.Run(async () =>
+        return Task.Run(async () =>
         {
             try
             {

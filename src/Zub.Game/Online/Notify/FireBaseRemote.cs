@@ -73,7 +73,7 @@ public sealed class FireBaseRemote : Behaviour
         }
         if (task.IsCompleted)
         {
-            Log.Error(operation + " completed");
+            Log.Info(operation + " completed");
             return true;
         }
         return false;

@@ -15,7 +15,9 @@ public sealed class BrickBalanceLogic : Behaviour
     public LineRenderer? line;
     public float speed = 2f;
 
-    public float length = 1.6f;
+    public const float RestLength = 1.6f;
+
+    public float length = RestLength;
     [NonSerialized] public float preDirect;
 
     protected override void Awake()

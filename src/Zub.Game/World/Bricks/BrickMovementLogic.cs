@@ -10,6 +10,8 @@ public sealed class BrickMovementLogic : EventBehaviour, IBoxcast
 {
     public const float Gravity = -30f;
     public const float MaxSpeed = 1000f;
+    /// <summary>Fallen this far, it is below every level's ground and is switched off rather than fall for ever.</summary>
+    public const float OutOfWorld = -100f;
 
     public float delayMovement;
     public float moveSpeed = 1.5f;
@@ -76,7 +78,9 @@ public sealed class BrickMovementLogic : EventBehaviour, IBoxcast
         if (velocity.magnitude > MaxSpeed) velocity = velocity.normalized * MaxSpeed;
         if (timeScale == 0f) velocity.x = 0f;
         char2D!.move(velocity * dt);
+        // Grounded, the fall starts afresh (else its speed would grow until the cap leaves no room to walk).
         if (char2D.isGrounded) velocity.y = 0f;
+        if (transform.position.y < OutOfWorld) gameObject.SetActive(false);
     }
 
     public void Idle()

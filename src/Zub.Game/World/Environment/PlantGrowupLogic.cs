@@ -54,6 +54,8 @@ public sealed class PlantGrowupLogic : EventBehaviour
 
     private IEnumerator Grow()
     {
+        // Waits counted here rather than with wait objects: a cycle makes no garbage.
+        float until;
         while (isActiveAndEnabled)
         {
             cycles++;
@@ -61,17 +63,14 @@ public sealed class PlantGrowupLogic : EventBehaviour
             anim?.SetInteger(key, 1);
             // The state change shows from the next animator step.
             yield return null;
-            yield return new WaitForSeconds(StateLength);
-            yield return new WaitForSeconds(holdGrowUp);
+            for (until = Time.time + StateLength + holdGrowUp; Time.time < until;) yield return null;
             while (timeScale != 1f) yield return null;
             anim?.SetInteger(key, 2);
             yield return null;
-            yield return new WaitForSeconds(StateLength);
+            for (until = Time.time + StateLength; Time.time < until;) yield return null;
             anim?.SetInteger(key, 0);
             yield return null;
-            yield return new WaitForSeconds(StateLength);
-            yield return new WaitForSeconds(holdGrowDown);
-            yield return new WaitForSeconds(rate);
+            for (until = Time.time + StateLength + holdGrowDown + rate; Time.time < until;) yield return null;
         }
     }
 

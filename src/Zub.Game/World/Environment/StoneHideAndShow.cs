@@ -47,7 +47,25 @@ public sealed class StoneHideAndShow : EventBehaviour, IPooledClass
         if (!c.stones.Contains(this)) c.stones.Add(this);
     }
 
-    public void OnReload(bool usePool) => EnsureClock();
+    // The tick's payloads and log lines, made once per place: a tick makes no garbage.
+    private object?[] smokeRight = { null };
+    private object?[] smokeLeft = { null };
+    private string? logShow, logHide;
+
+    public void OnReload(bool usePool)
+    {
+        OnPlaced();
+        EnsureClock();
+    }
+
+    private void OnPlaced()
+    {
+        var p = transform.position;
+        smokeRight = new object?[] { new Vector3(p.x + 0.55f, p.y, p.z) };
+        smokeLeft = new object?[] { new Vector3(p.x - 0.55f, p.y, p.z) };
+        logShow = name + "---" + true;
+        logHide = name + "---" + false;
+    }
 
     private void EnsureClock()
     {
@@ -95,13 +113,13 @@ public sealed class StoneHideAndShow : EventBehaviour, IPooledClass
     public void OnEventTime()
     {
         if (!isActiveAndEnabled) return;
-        Log.Info(name + "---" + showOnEvenTime);
+        Log.Info((showOnEvenTime ? logShow : logHide) ?? name + "---" + showOnEvenTime);
         if (headBoxColli != null) headBoxColli.enabled = showOnEvenTime;
         if (headRener != null) headRener.enabled = showOnEvenTime;
         showOnEvenTime = !showOnEvenTime;
-        var p = transform.position;
-        EventManage.Instance.Execute(EventAttribute.Key.SpawnSmokeEffect, new Vector3(p.x + 0.55f, p.y, p.z));
-        EventManage.Instance.Execute(EventAttribute.Key.SpawnSmokeEffect, new Vector3(p.x - 0.55f, p.y, p.z));
+        if (smokeRight[0] == null) OnPlaced();
+        EventManage.Instance.Execute(EventAttribute.Key.SpawnSmokeEffect, smokeRight);
+        EventManage.Instance.Execute(EventAttribute.Key.SpawnSmokeEffect, smokeLeft);
     }
 
     /// <summary>Fits the head's collider to its sprite and the body under it.</summary>

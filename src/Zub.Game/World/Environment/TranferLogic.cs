@@ -61,7 +61,8 @@ public sealed class TranferLogic : EventBehaviour, IPooledClass
             {
                 character = hero;
                 characterEntering = true;
-                Tranfer();
+                // Through the event, as the down button does: the entity controllers wake for the move too.
+                EventManage.Instance.Execute(EventAttribute.Key.TranferPlayer);
             }
             return;
         }

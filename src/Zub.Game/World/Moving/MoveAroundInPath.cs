@@ -5,12 +5,13 @@ namespace Zub.Game;
 
 /// <summary>
 /// Leap-frogging ground: two pieces take turns leaping over each other along the first two path points, then
-/// come back the same way. Only its routine and tweens move the pieces; the game's pause does not stop them.
+/// come back the same way. Only its routine and the leap it starts move the pieces; the game's pause does not stop them.
 /// </summary>
 public sealed class MoveAroundInPath : MovementPathLogic
 {
     public const float Rest = 1.5f;
     public const float LeapTime = 1.2f;
+    public const float LeapPower = -1f;
 
     [NonSerialized] public Transform[] ground = Array.Empty<Transform>();
     [NonSerialized] public Vector3 jumpVector;
@@ -18,6 +19,13 @@ public sealed class MoveAroundInPath : MovementPathLogic
     [NonSerialized] public int count;
     [NonSerialized] public readonly Queue<int> queue = new(2);
     [NonSerialized] public Coroutine? routine;
+
+    private readonly WaitForSeconds rest = new(Rest);
+    // The leap under way, played frame by frame (a jump tween's curve) so that no tween is made per leap.
+    private int leaping = -1;
+    private float leapTime;
+    private Vector3 leapFrom;
+    private Vector3 leapTo;
 
     protected override void Awake()
     {
@@ -31,7 +39,7 @@ public sealed class MoveAroundInPath : MovementPathLogic
         if (routine != null) StopCoroutine(routine);
         routine = null;
         if (ground.Length < 2) return;
-        foreach (var g in ground) Tweens.Kill(g);
+        leaping = -1;
         ground[0].localPosition = new Vector3(-1f, 0f, 0f);
         ground[1].localPosition = new Vector3(1f, 0f, 0f);
         jumpVector = ground[1].localPosition - ground[0].localPosition;
@@ -53,7 +61,7 @@ public sealed class MoveAroundInPath : MovementPathLogic
     {
         while (true)
         {
-            yield return new WaitForSeconds(Rest);
+            yield return rest;
             if (count == 0)
             {
                 count = jumStep;
@@ -63,13 +71,32 @@ public sealed class MoveAroundInPath : MovementPathLogic
             int a = queue.Dequeue();
             int b = queue.Peek();
             queue.Enqueue(a);
-            ground[a].TweenLocalJump(ground[b].localPosition + jumpVector, -1f, 1, LeapTime);
+            Land();
+            leaping = a;
+            leapTime = 0f;
+            leapFrom = ground[a].localPosition;
+            leapTo = ground[b].localPosition + jumpVector;
             count--;
         }
     }
 
     protected override void Update()
     {
+        if (leaping < 0) return;
+        leapTime += Time.deltaTime;
+        float t = MathF.Min(1f, leapTime / LeapTime);
+        // Eased out across, one hop of power -1 (a dip) on the way, as the jump tween would.
+        float eased = 1f - (1f - t) * (1f - t);
+        var p = leapFrom + (leapTo - leapFrom) * eased;
+        p.y += LeapPower * 4f * t * (1f - t);
+        ground[leaping].localPosition = p;
+        if (t >= 1f) leaping = -1;
+    }
+
+    private void Land()
+    {
+        if (leaping >= 0) ground[leaping].localPosition = leapTo;
+        leaping = -1;
     }
 
     private static float Distance(Vector3 a, Vector3 b)
