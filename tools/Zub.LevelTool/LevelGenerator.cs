@@ -79,6 +79,7 @@ public sealed partial class LevelGenerator
         AddObject(GenKeys.Flag, new Vector3(LevelShape.CellCentre(flagColumn), LevelShape.Surface(h), 0f), "Flag");
         KeepMovingOutOfReach();
         int full = PlaceEnvironment(length, h);
+        PlaceEnemies();
         var data = Assemble(full, heroColumn: 3);
         AddEnvironment(data);
         return data;

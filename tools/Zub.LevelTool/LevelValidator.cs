@@ -26,6 +26,7 @@ public static partial class LevelValidator
         int length = RunLength(tops, fullLength);
         CheckObjects(level, registry, errors);
         CheckEnvironment(level, objectsMap, tops, length, fullLength, errors);
+        CheckEnemies(ground, objectsMap, tops, errors);
 
         CheckKey(registry, level.character.key, TypeObject.NONE, TemplateKind.Hero, "the hero", errors);
         if (!level.bossCheckpoint.isNull)

@@ -56,6 +56,7 @@ public static class WorldTemplates
         }
         foreach (var e in MovingTemplates.All()) yield return e;
         foreach (var e in EnvironmentTemplates.All()) yield return e;
+        foreach (var e in EnemyTemplates.All()) yield return e;
     }
 
     /// <summary>Registers every template on the host by path and key.</summary>

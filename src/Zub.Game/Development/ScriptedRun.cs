@@ -6,8 +6,8 @@ namespace Zub.Game;
 /// A tool for looking at and testing play, not part of the game: once the hero is announced it holds right
 /// through the input map and jumps before each gap and step up of the level's "Tilemap" and swims through its water, as a player would: a tap
 /// just before a gap and a jump as high as a step needs before it (a full jump carries the hero some 8 units, over
-/// the ledge beyond and into the next gap). Actions pressed in a frame are read by the next one, like keys, in the
-/// window and on a test clock alike.
+/// the ledge beyond and into the next gap). An enemy ahead at the hero's height is shot with darts.
+/// Actions pressed in a frame are read by the next one, like keys, in the window and on a test clock alike.
 /// </summary>
 public sealed class ScriptedRun : EventBehaviour
 {
@@ -32,6 +32,15 @@ public sealed class ScriptedRun : EventBehaviour
     [NonSerialized] public CharacterLogic? hero;
     [NonSerialized] public readonly List<Obstacle> obstacles = new();
     [NonSerialized] public int jumps;
+    /// <summary>Shots fired at enemies ahead.</summary>
+    [NonSerialized] public int shots;
+
+    /// <summary>How far ahead (hero centre to enemy) an enemy is shot; a dart flies 6.</summary>
+    public float shootRange = 5.5f;
+    public float shootCooldown = 0.35f;
+
+    private readonly List<EBase> enemies = new();
+    private float fireWait;
     /// <summary>Where the run ends: the foot of the first wall no jump clears, else the ground's right edge.</summary>
     [NonSerialized] public float end;
     /// <summary>The moving platforms of the level, by the gap (its obstacle index) they serve.</summary>
@@ -68,6 +77,8 @@ public sealed class ScriptedRun : EventBehaviour
     public void Setup(Tilemap ground)
     {
         this.ground = ground;
+        enemies.Clear();
+        ground.transform.root.gameObject.GetComponentsInChildren(true, enemies);
         obstacles.Clear();
         obstacles.AddRange(FindObstacles(ground, out end));
         platforms.Clear();
@@ -155,6 +166,7 @@ public sealed class ScriptedRun : EventBehaviour
         var mover = hero.GetComponent<CharacterAdapterController>()?.Controller;
         if (mover == null) return;
         InputMap.Press(HeroAction.Right);
+        Shoot();
 
         // In water the jump held is the swim stroke: up to the surface and over the bank beyond.
         if (!(hero.GetComponent<CharacterMovementLogic>()?.isLanding ?? true))
@@ -229,6 +241,50 @@ public sealed class ScriptedRun : EventBehaviour
             waited++;
         }
         return true;
+    }
+
+    /// <summary>The enemies of the level that are still alive and touchable.</summary>
+    public int EnemiesLeft
+    {
+        get
+        {
+            int n = 0;
+            foreach (var e in enemies)
+            {
+                if (Alive(e)) n++;
+            }
+            return n;
+        }
+    }
+
+    public int EnemyCount => enemies.Count;
+
+    private static bool Alive(EBase e) =>
+        e != null && e.IsAlive && e.gameObject.activeInHierarchy && e.EH != null && !e.EH.dead && (e.EMC == null || e.EMC.collisable);
+
+    private void Shoot()
+    {
+        if (fireWait > 0f)
+        {
+            fireWait -= Time.deltaTime;
+            return;
+        }
+        var p = hero!.transform.position;
+        foreach (var e in enemies)
+        {
+            if (!Alive(e)) continue;
+            var q = e.transform.position;
+            float dx = q.x - p.x;
+            // The first dart flies a little over the hero's centre: shoot only what it meets.
+            float dartY = p.y + 0.2f * hero.bounds.extents.y;
+            float bottom = q.y + e.bounds.center.y - e.bounds.extents.y, topY = q.y + e.bounds.center.y + e.bounds.extents.y;
+            if (dx < 0.3f || dx > shootRange || dartY < bottom - 0.05f || dartY > topY + 0.05f) continue;
+            // Darts fly straight at the height of the small walkers.
+            hero.CAT?.Fire(BulletType.Dart);
+            shots++;
+            fireWait = shootCooldown;
+            return;
+        }
     }
 
     protected override void OnDisable()

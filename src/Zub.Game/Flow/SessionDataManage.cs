@@ -157,7 +157,7 @@ public sealed class SessionDataManage : SingletonDontDestroy<SessionDataManage>
     [Event(Key.AssignEnemiesInMap)]
     public void AssignEnemiesInMap(EBase enemy)
     {
-        if (enemy != null) enemiesInMap.Add(enemy);
+        if (enemy != null && !enemiesInMap.Contains(enemy)) enemiesInMap.Add(enemy);
     }
 
     private int CollectedCount()
@@ -198,7 +198,7 @@ public sealed class SessionDataManage : SingletonDontDestroy<SessionDataManage>
             Log.Info($"[Revive] starInMap {starBuildInMap} starCollect last session {preMatch}");
             return;
         }
-        var enemies = enemiesInMap.FindAll(e => e != null && e.IsAlive && !e.isFly && (Reach(e) > 0f || e.isBoss));
+        var enemies = enemiesInMap.FindAll(e => e != null && e.IsAlive && e.CanCarryStar && !e.isFly && (Reach(e) > 0f || e.isBoss));
         var bricks = brickInMap.FindAll(b => b != null && b.IsAlive && Reach(b) > 0f);
         if (bricks.Count <= 2) Log.Error("Khong du 3 gach vang de gan sao, Dieu kien cua gach vang la khong co map object o tren dau");
         if (enemies.Count + bricks.Count < need)

@@ -8,11 +8,9 @@ public sealed class StandInTests
     // The issue that builds one of these removes its marker and its line here.
     private static readonly string[] Expected =
     {
-        "CharacterAttackLogic: the weapons",
+        "Boss7BodyHit: the bosses",
+        "BulletPet: the pets",
         "DailyGiftData: the daily gift",
-        "EBase: the enemy frame",
-        "EHealthLogic: the enemy frame",
-        "EMainCollisionLogic: the enemy frame",
         "LuckyWheelPanelData: the lucky wheel",
         "PetBase: the pets",
         "ProfilePanelData: the profile screen",

@@ -27,6 +27,7 @@ public sealed class LevelOnePlayTests : IDisposable
         user.bulletType = user.dartCount = user.pill = user.characterType = user.harveyCount = 0;
         PhysicsSetup.Apply();
         WorldContent.Register(host);
+        PlayTemplates.EnsureRunObjects();
         SceneDataManage.CurrentScene = MyScene.Ingame;
     }
 
@@ -89,7 +90,7 @@ public sealed class LevelOnePlayTests : IDisposable
                 Assert.InRange(x + cam.sizeCamX / 2f, cb.left, cb.right + 0.001f);
             }
         }
-        output.WriteLine($"level {level}: x {furthest:0.00} after {frames} frames, {run.Cleared}/{run.obstacles.Count} cleared ({run.platforms.Count} on platforms, {run.waited} frames waited), {run.jumps} jumps, lowest {lowest:0.00}");
+        output.WriteLine($"level {level}: x {furthest:0.00} after {frames} frames, {run.Cleared}/{run.obstacles.Count} cleared ({run.platforms.Count} on platforms, {run.waited} frames waited), {run.jumps} jumps, lowest {lowest:0.00}, {run.EnemyCount - run.EnemiesLeft}/{run.EnemyCount} enemies shot with {run.shots} shots");
 
         Assert.NotNull(movement.MovementBounds);
         Assert.NotNull(cam.camBounds);

@@ -174,18 +174,18 @@ public sealed class BrickTests : PlayFixture
             box.size = new Vector2(0.4f, 0.4f);
             box.isTrigger = true;
             go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
-            go.AddComponent<EHealthLogic>();
+            go.AddComponent<RecordingHealth>();
             go.AddComponent<EBase>().isBoss = boss;
             return go;
         }
         var walker = Enemy(false);
         var boss = Enemy(true);
         Frames(5);
-        Assert.Empty(walker.GetComponent<EHealthLogic>()!.deaths);
+        Assert.Empty(walker.GetComponent<RecordingHealth>()!.deaths);
         brick.Buff(-1);
         Frames(3);
-        Assert.Equal(new EHealthLogic.Death(true, brick.transform, true, false, true), walker.GetComponent<EHealthLogic>()!.deaths.Single());
-        Assert.Empty(boss.GetComponent<EHealthLogic>()!.deaths);
+        Assert.Equal(new RecordingHealth.Death(true, brick.transform, true, false, true), walker.GetComponent<RecordingHealth>()!.deaths.Single());
+        Assert.Empty(boss.GetComponent<RecordingHealth>()!.deaths);
         Frames(15);
         Assert.False(killer.col!.enabled);
     }

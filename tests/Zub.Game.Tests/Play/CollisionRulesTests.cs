@@ -55,13 +55,15 @@ public sealed class CollisionRulesTests : PlayFixture
         box.isTrigger = true;
         if (tag == TagDefine.Enemy)
         {
-            var eh = other.AddComponent<EHealthLogic>();
+            var eh = other.AddComponent<RecordingHealth>();
+            var emc = other.AddComponent<EMainCollisionLogic>();
+            var e = other.AddComponent<EBase>();
+            e.ID = kind switch { "Flower" => EnemyTypeID.Flower, "Turtle1" => EnemyTypeID.Turtle, _ => EnemyTypeID.Mushroom };
+            // The root's wiring gives the template's hit points; the case's own come after it.
             eh.BuffTemp = kind switch { "Turtle1" => 1f, "Negative" => -1f, _ => 2f };
             eh.dead = kind == "Dead";
             eh.hasSpike = kind == "Spiked";
-            other.AddComponent<EMainCollisionLogic>().collisable = kind != "Untouchable";
-            var e = other.AddComponent<EBase>();
-            e.ID = kind switch { "Flower" => EnemyTypeID.Flower, "Turtle1" => EnemyTypeID.Turtle, _ => EnemyTypeID.Mushroom };
+            emc.collisable = kind != "Untouchable";
         }
         if (kind == "Jumpable") other.AddComponent<Jumpable>();
         if (kind == "Burst") other.AddComponent<Burst>();
@@ -71,7 +73,7 @@ public sealed class CollisionRulesTests : PlayFixture
     private string Outcome()
     {
         var parts = new List<string>();
-        var eh = other.GetComponent<EHealthLogic>();
+        var eh = other.GetComponent<RecordingHealth>();
         if (eh != null)
         {
             foreach (var d in eh.deaths) parts.Add(d.setDieAnim ? "kill with die pose" : "kill");
@@ -142,7 +144,7 @@ public sealed class CollisionRulesTests : PlayFixture
         foreach (var (tag, kind, above) in new[] { (TagDefine.Enemy, "Mushroom", true), (TagDefine.Enemy, "Mushroom", false), (TagDefine.Deadline, "Line", false) })
         {
             hero.CMC!.Enter(Other(tag, kind, above));
-            Assert.Empty(other.GetComponent<EHealthLogic>()?.buffs ?? new List<float>());
+            Assert.Empty(other.GetComponent<RecordingHealth>()?.buffs ?? new List<float>());
         }
         // He died Big: neither a hit nor a pill changes his size now.
         hero.CH.Buff(-1f);

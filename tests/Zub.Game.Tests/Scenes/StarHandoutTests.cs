@@ -33,7 +33,10 @@ public sealed class StarHandoutTests : HostFixture
 
     private static EBase Enemy(string name, float range = 10f, bool fly = false, bool boss = false)
     {
-        var e = Carrier<EBase>(name, range);
+        var go = new GameObject(name);
+        go.AddComponent<EntityActiveController>().range = range;
+        go.AddComponent<EHealthLogic>();
+        var e = go.AddComponent<EBase>();
         e.isFly = fly;
         e.isBoss = boss;
         EventManage.Instance.Execute(Key.AssignEnemiesInMap, e);

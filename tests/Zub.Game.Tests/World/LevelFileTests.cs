@@ -48,6 +48,10 @@ public sealed class LevelFileTests : WorldFixture
         { "out of the camera's view", "lowGround" },
         { "no landing room", "crowdedGaps" },
         { "grid.cellSize.x = 0 is not a positive cell size", "flatCells" },
+        { "does not belong in the Forest zone", "enemyOfAnotherZone" },
+        { "has no turn marker on its right", "walkerWithoutMarker" },
+        { "can walk off its ground", "walkerOverAPit" },
+        { "is not on the ground", "floatingEnemy" },
     };
 
     [Theory]
@@ -86,10 +90,27 @@ public sealed class LevelFileTests : WorldFixture
             case "narrowDeathLine": level.gridWater.deadlineObjectData.size = new Vector2(10f, 2f); break;
             case "noFlag": objects.tileObjectDatas.RemoveAll(o => o.key == WorldTemplates.FlagKey); break;
             case "flatCells": level.grid.cellSize = new Vector3(0f, 0.6f, 0f); break;
+            case "enemyOfAnotherZone": Walker(objects).key = TemplateKeys.ForEnemy(EnemyTypeID.Crab); break;
+            case "walkerWithoutMarker":
+            {
+                var w = Walker(objects);
+                var marker = objects.tileObjectDatas.Where(o => o.typeName == "ChangeDirect" && o.pos.x > w.pos.x).MinBy(o => o.pos.x)!;
+                objects.tileObjectDatas.Remove(marker);
+                break;
+            }
+            case "walkerOverAPit":
+            {
+                int c = (int)MathF.Floor(Walker(objects).pos.x / 0.6f) + 1;
+                foreach (var g in ground.tileSpriteDatas) g.postList.RemoveAll(p => p.x == c);
+                break;
+            }
+            case "floatingEnemy": Walker(objects).pos += new Vector3(0f, 1f, 0f); break;
         }
         var errors = LevelValidator.ValidateAdventure(level, process.prefMapping!);
         Assert.Contains(errors, e => e.Contains(expected, StringComparison.Ordinal));
     }
+
+    private static TileObjectData Walker(TilemapObjectData objects) => objects.tileObjectDatas.First(o => TemplateKeys.EnemyOf(o.key) != null);
 
     [Fact]
     public void SegmentsJoinAtBothEdgesAndCarryOneCheckpoint()

@@ -4,7 +4,7 @@ namespace Zub.Game;
 
 /// <summary>
 /// The run-long effect pools of the boot scene with their effects: coin sparkle, brick debris per look, star
-/// burst, smoke and the popping coin. The projectiles come with the weapons.
+/// burst, smoke, the popping coin and the hero's projectiles.
 /// </summary>
 public static class EffectTemplates
 {
@@ -32,6 +32,12 @@ public static class EffectTemplates
         pooling.smokeCount = SmokeCount;
         pooling.coinDrop = PoppingCoin(root);
         pooling.coinDropCount = CoinDropCount;
+        foreach (BulletType type in Enum.GetValues<BulletType>())
+        {
+            var bullet = WeaponTemplates.Build(type);
+            bullet.transform.SetParent(root.transform, false);
+            pooling.bullets[(int)type] = bullet;
+        }
         return root;
     }
 

@@ -71,6 +71,7 @@ public sealed class EventManage : Singleton<EventManage>
     {
         int k = (int)key;
         if ((uint)k >= (uint)dic.Length) return;
+        if (key == EventAttribute.Key.TimeScale && args is { Length: > 0 } && args[0] is float scale) GameTimeScale.Current = scale;
         var table = dic[k];
         if (table == null) return;
         args ??= Array.Empty<object?>();
