@@ -4,7 +4,7 @@ using Zub.Engine;
 namespace Zub.Desktop;
 
 /// <summary>The command line: <c>--frames N</c> quits after N frames, <c>--screenshot out.png</c> saves the last one,
-/// <c>--fixture</c> shows the drawing fixture, <c>--text-fixture</c> a label per language, <c>--fixed-step</c> moves game time one 60th of a second a frame, <c>--level N</c> plays level N from the boot
+/// <c>--fixture</c> shows the drawing fixture, <c>--text-fixture</c> a label per language, <c>--fixed-step</c> moves game time one 60th of a second a frame, <c>--click F:X,Y</c> clicks at frame F, <c>--screenshot-at F:out.png</c> saves frame F, <c>--level N</c> plays level N from the boot
 /// through its countdown, <c>--level N --camera-x X | --demo-run</c> shows it built, still or run through by the scripted player, <c>--ad-preview consent|banner|interstitial|rewarded</c> one ad stand-in,
 /// <c>--screen win|lose|pause|roulette|offerwall</c> one result or gift screen over level 1.</summary>
 public sealed class DesktopOptions
@@ -27,6 +27,10 @@ public sealed class DesktopOptions
     public string? Screen { get; private set; }
     /// <summary>Game time moves 1/60 s a frame instead of following the wall clock (the same picture on a busy machine).</summary>
     public bool FixedStep { get; private set; }
+    /// <summary>Clicks played at given frames (<c>--click F:X,Y</c>, virtual pixels from the top left; window tests).</summary>
+    public List<ScriptedClick> Clicks { get; } = new();
+    /// <summary>Pictures saved at given frames on the way (<c>--screenshot-at F:out.png</c>; window tests).</summary>
+    public List<(int frame, string path)> ScreenshotsAt { get; } = new();
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -58,6 +62,16 @@ public sealed class DesktopOptions
                     break;
                 case "--fixed-step":
                     o.FixedStep = true;
+                    break;
+                case "--screenshot-at" when next is { } shot && shot.IndexOf(':') is > 0 and int colon
+                    && int.TryParse(shot[..colon], NumberStyles.None, CultureInfo.InvariantCulture, out int shotFrame) && shotFrame > 0
+                    && colon + 1 < shot.Length:
+                    o.ScreenshotsAt.Add((shotFrame, Path.GetFullPath(shot[(colon + 1)..])));
+                    i++;
+                    break;
+                case "--click" when ScriptedClick.TryParse(next, out var click):
+                    o.Clicks.Add(click);
+                    i++;
                     break;
                 case "--fixture":
                     o.Fixture = true;

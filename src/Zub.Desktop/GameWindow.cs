@@ -113,6 +113,7 @@ internal sealed class GameWindow : IDisposable
             FeedWindowState();
             box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), VirtualWidth, VirtualHeight);
             input.Feed(host.Input, box);
+            input.FeedScript(host.Input, options.Clicks, frame + 1, VirtualHeight);
 
             BeginDrawing();
             fixedStep?.Tick();
@@ -130,6 +131,10 @@ internal sealed class GameWindow : IDisposable
             if (frame == measureFrom) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
             bool last = options.Frames > 0 && frame >= options.Frames;
             if (last && options.Screenshot != null) SaveScreenshot(options.Screenshot);
+            foreach (var (at, path) in options.ScreenshotsAt)
+            {
+                if (at == frame) SaveScreenshot(path);
+            }
             EndDrawing();
             textures.EndFrame();
             text?.EndFrame();

@@ -66,4 +66,28 @@ internal sealed class InputFeeder
             input.TypeText(s);
         }
     }
+
+    /// <summary>
+    /// Scripted clicks of a window test: the left button goes down at the click's frame on its point (virtual pixels
+    /// from the picture's top left) and comes up two frames later, through the same pointer the mouse drives.
+    /// </summary>
+    public void FeedScript(InputState input, IReadOnlyList<ScriptedClick> clicks, int frame, int virtualHeight)
+    {
+        foreach (var c in clicks)
+        {
+            var pos = new Vector2(c.X, virtualHeight - c.Y);
+            // The window's own mouse would drag the held pointer away (a scroll view takes that as a drag).
+            if (frame >= c.Frame && frame <= c.Frame + 2) input.SetMousePosition(pos);
+            if (frame == c.Frame)
+            {
+                input.PressKey(KeyCode.Mouse0);
+                input.PointerDown(0, pos);
+            }
+            else if (frame == c.Frame + 2)
+            {
+                input.ReleaseKey(KeyCode.Mouse0);
+                input.PointerUp(0, pos);
+            }
+        }
+    }
 }

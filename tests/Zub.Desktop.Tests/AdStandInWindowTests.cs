@@ -36,8 +36,8 @@ public sealed class AdStandInWindowTests : IDisposable
         AssertColour(new Color(0.45f, 0.25f, 0.55f), At(960f, 560f), "the overlay's box");
         AssertColour(new Color(0.2f, 0.6f, 0.3f), At(1190f - 150f, 710f), "Watch");
         AssertColour(new Color(0.45f, 0.45f, 0.5f), At(730f - 150f, 710f), "Skip");
-        // The scene under it (the boot has gone on to the home scene's sky) under a four-fifths black dim.
-        var (r, g, b) = At(100f, 100f);
+        // The scene under it (the boot has gone on to the home scene's sky, above the home screen's buttons) under a four-fifths black dim.
+        var (r, g, b) = At(960f, 60f);
         Assert.True(r < 60 && g < 60 && b < 60 && b > r, $"the dimmed scene: {(r, g, b)}");
     }
 

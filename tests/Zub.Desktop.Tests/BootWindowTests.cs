@@ -69,7 +69,9 @@ public sealed class BootWindowTests : IDisposable
         int title = Count(home, 0.3f, 0.15f, 0.7f, 0.5f, Yellow);
         Assert.True(title > 2000, $"only {title} yellow pixels where the title should be");
         Assert.True(Count(home, 0f, 0.85f, 1f, 1f, Green) > 20000, "no hills along the bottom of the home scene");
-        Assert.True(Count(home, 0.35f, 0.72f, 0.65f, 0.88f, White) < 300, "the loading label is still up");
+        // The home screen's coin counter shows in the corner: the cover, drawn above every panel, has lifted.
+        int counter = Count(home, 0.03f, 0.05f, 0.18f, 0.12f, Dark);
+        Assert.True(counter > 2000, $"only {counter} dark pixels where the home screen's coin counter should be");
     }
 
     [XvfbFact]

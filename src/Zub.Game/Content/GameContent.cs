@@ -9,6 +9,7 @@ public static class GameContent
     {
         WorldContent.Register(host);
         LoadingPanelTemplate.Register(host);
+        MenuContent.Register(host);
         IngamePanelTemplate.Register(host);
         ResultPanelTemplates.Register(host);
         GiftPanelTemplates.Register(host);

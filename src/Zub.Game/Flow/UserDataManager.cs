@@ -14,6 +14,9 @@ public sealed class UserDataManager : Singleton<UserDataManager>
     /// <summary>Highest value of every counter except the cards.</summary>
     public const int Cap = 900000;
 
+    /// <summary>The longest player name, in characters.</summary>
+    public const int NameLength = 16;
+
     public const string PetShopInfoKey = "PetShopInfo";
     public const string RemovedInterstitialKey = "iron_source_manager_removed_interstitial_ads";
 
@@ -332,7 +335,15 @@ public sealed class UserDataManager : Singleton<UserDataManager>
     [Event(Key.UpdateUserName)]
     public void ChangeUserName(string userName)
     {
-        uName = userName ?? "";
+        // Every rename ends here, so the rule of what a name may be lives here only.
+        if (string.IsNullOrWhiteSpace(userName))
+        {
+            Log.Warning($"User data: an empty name is refused; the name stays \"{uName}\"");
+            return;
+        }
+        var info = new System.Globalization.StringInfo(userName);
+        if (info.LengthInTextElements > NameLength) userName = info.SubstringByTextElements(0, NameLength);
+        uName = userName;
         Save(Pref.UserName);
         Outlets.RenameAccount(uName);
     }

@@ -50,11 +50,12 @@ public sealed class AdsAdapterTests : FlowFixture
     [Fact]
     public void With_no_video_ready_the_notice_shows_and_neither_callback_runs()
     {
+        MenuContent.Register(host);
         int calls = 0;
         AdsAdapter.ShowVideoReward(() => calls++, () => calls++, "revive");
         Assert.Equal(0, calls);
         Assert.Equal(1, LogCount(LogLevel.Info, AdsAdapter.VideoNotAvailableLog));
-        Assert.Equal(1, StandInCalls.Count("NotifyPanelData.Show " + ScriptLocalization.Video_Not_Available));
+        Assert.Equal(ScriptLocalization.Video_Not_Available, NotifyPanel.Existing?.txtContent?.text);
     }
 
     [Fact]

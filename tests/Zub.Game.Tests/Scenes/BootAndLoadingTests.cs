@@ -16,7 +16,7 @@ public sealed class BootAndLoadingTests : GameFixture
         var manager = SceneDataManage.Instance!;
 
         // Roots wake in the order they were made; the kept managers move to the kept scene as they wake.
-        string[] kept = { "SceneDataManage", "SessionDataManage", "SoundManager", "ObjectPooling", "CompileProcess", "Purchaser" };
+        string[] kept = { "SceneDataManage", "SessionDataManage", "SoundManager", "ObjectPooling", "CompileProcess", "Purchaser", "ResourceUtility" };
         Assert.Equal(kept, Names(manager.gameObject.scene).Intersect(SplashScene.BootOrder));
         Assert.Equal(new[] { "Main Camera", "Title" }.Concat(SplashScene.BootOrder.Except(kept)), Names(splash));
         Assert.Equal(SplashScene.BootOrder.Take(2), new[] { "SplashController", "ScriptExecuteOrder" });
@@ -53,22 +53,22 @@ public sealed class BootAndLoadingTests : GameFixture
 
         Assert.True(StepUntil(() => SceneManager.GetActiveScene().name == HomeScene.Name));
         host.Step(Frame);
-        Assert.Equal(1, StandInCalls.Count("HomePanelData.Show"));
+        Assert.True(HomePanel.Existing is { } home && home.gameObject.activeInHierarchy, "the home screen is not up");
         Assert.Contains("play AudioBgHome loop", audio.Calls);
         // The cover hides after one real second, paused game or not.
         StepSeconds(0.9f);
         Assert.True(Covered);
         StepSeconds(0.2f);
         Assert.False(Covered);
-        // The cover never asked for the banner; it hid it.
-        Assert.Equal(new[] { "hide" }, flow.Banner);
+        // The cover never asked for the banner, it hid it; the home screen shows it.
+        Assert.Equal(new[] { "hide", "show" }, flow.Banner);
     }
 
     public static TheoryData<MyScene, string?, string[]> Requests() => new()
     {
         // The scene's default panel, or the panel the request names.
-        { MyScene.Home, null, new[] { "HomePanelData.Show" } },
-        { MyScene.Home, "notice", new[] { "NotifyPanelData.Show notice" } },
+        { MyScene.Home, null, new[] { "HomePanel" } },
+        { MyScene.Home, "notice", new[] { "NotifyPanel notice" } },
         // The level scenes open the head-up display, which is no stand-in.
         { MyScene.Ingame, null, Array.Empty<string>() },
         { MyScene.Hlw, null, Array.Empty<string>() },
@@ -90,7 +90,10 @@ public sealed class BootAndLoadingTests : GameFixture
 
         Assert.All(kept, k => Assert.True(k.IsAlive));
         Assert.Same(kept[0], SceneDataManage.Instance);
-        var panelCalls = StandInCalls.All.Skip(before).Where(c => c.Contains("PanelData.Show", StringComparison.Ordinal)).ToArray();
+        var panelCalls = StandInCalls.All.Skip(before).Where(c => c.Contains("PanelData.Show", StringComparison.Ordinal)).ToList();
+        // The screens built so far are seen on the screen, the others in what their stand-ins recorded.
+        if (HomePanel.Existing is { } home && home.IsAlive && home.gameObject.activeInHierarchy) panelCalls.Insert(0, "HomePanel");
+        if (NotifyPanel.Existing is { } n && n.IsAlive && n.gameObject.activeInHierarchy) panelCalls.Insert(0, "NotifyPanel " + n.txtContent!.text);
         Assert.Equal(opened, panelCalls);
         if (scene is MyScene.Ingame or MyScene.Hlw) Assert.True(IngamePanel.Existing is { } display && display.gameObject.activeSelf);
     }
@@ -107,7 +110,7 @@ public sealed class BootAndLoadingTests : GameFixture
         Assert.True(StepUntil(() => SceneManager.GetActiveScene().name == LevelScene.HlwName));
         StepSeconds(1.5f);
         Assert.Equal(LevelScene.HlwName, SceneManager.GetActiveScene().name);
-        Assert.Equal(0, StandInCalls.Count("NotifyPanelData.Show late"));
+        Assert.False(NotifyPanel.Existing is { } n && n.IsAlive && n.txtContent!.text == "late", "the refused load still opened its notice");
         // Once it has completed, the next load goes through.
         EventManage.Instance.Execute(Key.LoadScene, new LoadSceneData(MyScene.Home, null));
         Assert.True(StepUntil(() => SceneManager.GetActiveScene().name == HomeScene.Name));

@@ -60,7 +60,7 @@ public sealed class CountdownTests : GameFixture
         StepSeconds(1f);
         Assert.Equal(new[] { 0f, 1f, 0f }, flow.TimeScales);
         Assert.False(manage.canvas.activeSelf);
-        Assert.Equal(1, StandInCalls.Count("TipForUserData.Show"));
+        Assert.True(TipForUser.Existing is { } tips && tips.gameObject.activeInHierarchy, "the first level did not show the control tips");
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class CountdownTests : GameFixture
         EnterLevel(400);
         StepSeconds(3f);
 
-        Assert.Equal(1, StandInCalls.Count("NotifyPanelData.Show " + ScriptLocalization.Level_not_already));
+        Assert.Equal(ScriptLocalization.Level_not_already, NotifyPanel.Existing?.txtContent?.text);
         Assert.Empty(flow.TimeScales);
         Assert.False(LevelManage.levelStarted);
         Assert.False(SessionDataManage.Instance!.isIngame);

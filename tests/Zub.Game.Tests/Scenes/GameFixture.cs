@@ -67,6 +67,8 @@ public abstract class GameFixture : HostFixture
     protected LevelManage PlayLevel(int level)
     {
         SessionDataManage.levelSelected = level - 1;
+        // As a player who has read the control tips: they would hold the level still.
+        PlayerPrefs.SetInt(LevelManage.TipUserKey, 1);
         EventManage.Instance.Execute(Key.LoadScene, new LoadSceneData(MyScene.Ingame, null));
         Assert.True(StepUntil(() => LevelManage.levelStarted), $"level {level} never started");
         return LevelManage.Instance!;

@@ -91,11 +91,11 @@ public sealed class PixelCanvas
     public double NextDouble() => rng.NextDouble();
 
     /// <summary>Finishes the texture and cuts a sprite of all of it.</summary>
-    public Sprite ToSprite(string name, Vector2 pivot, float pixelsPerUnit, TextureWrapMode wrap = TextureWrapMode.Clamp)
+    public Sprite ToSprite(string name, Vector2 pivot, float pixelsPerUnit, TextureWrapMode wrap = TextureWrapMode.Clamp, Vector4Border border = default)
     {
         Texture.wrapMode = wrap;
         Texture.Apply();
-        return new Sprite(Texture, new Rect(0, 0, Width, Height), pivot, pixelsPerUnit, name);
+        return new Sprite(Texture, new Rect(0, 0, Width, Height), pivot, pixelsPerUnit, name, border);
     }
 
     public static Color Hex(uint rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);

@@ -33,15 +33,6 @@ public static class HomeScene
         text.color = new Color(1f, 0.85f, 0.2f);
         text.outlineColor = new Color(0.2f, 0.1f, 0.05f);
         title.transform.position = new Vector3(0f, 1.2f, 0f);
-
-        var sub = new GameObject("Subtitle");
-        var subText = sub.AddComponent<TextMesh>();
-        // Until the home screen's panel exists, the scene says where the player is.
-        subText.text = "Home";
-        subText.characterSize = 0.5f;
-        subText.color = Color.white;
-        subText.outlineColor = new Color(0.1f, 0.2f, 0.35f);
-        sub.transform.position = new Vector3(0f, -0.4f, 0f);
     }
 
     private static void Layer(string name, string sprite, Vector2 size, float y, int order)

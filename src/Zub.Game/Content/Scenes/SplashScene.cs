@@ -29,6 +29,7 @@ public static class SplashScene
         "PushNotifyLocal",
         "LevelSwapper",
         "CrossPromotion",
+        "ResourceUtility",
     };
 
     // The boot objects of later subsystems and what each holds the place of.
@@ -97,6 +98,9 @@ public static class SplashScene
                 break;
             case "Purchaser":
                 new GameObject(name).AddComponent<Purchaser>();
+                break;
+            case "ResourceUtility":
+                MenuContent.BuildResourceUtility();
                 break;
             case "LevelSwapper":
                 new GameObject(name).AddComponent<LevelSwapper>();

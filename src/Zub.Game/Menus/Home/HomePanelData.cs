@@ -1,7 +1,6 @@
 namespace Zub.Game;
 
-/// <summary>Opens the home screen. Until the screen is built, the opening is only recorded.</summary>
-[StandIn("the home screen")]
+/// <summary>Opens the home screen.</summary>
 public sealed class HomePanelData : PanelData
 {
     public HomePanelData()
@@ -13,5 +12,5 @@ public sealed class HomePanelData : PanelData
     {
     }
 
-    public override void Show() => StandInCalls.Record(nameof(HomePanelData) + ".Show");
+    public override void Show() => HomePanel.Instance?.Show(this);
 }

@@ -1,8 +1,7 @@
 namespace Zub.Game;
 
-/// <summary>Opens the control tips. Until the tips are built, the opening is only recorded.</summary>
-[StandIn("the control tips")]
+/// <summary>Opens the three pages of control tips.</summary>
 public sealed class TipForUserData : PanelData
 {
-    public override void Show() => StandInCalls.Record(nameof(TipForUserData) + ".Show");
+    public override void Show() => TipForUser.Instance?.Show(this);
 }

@@ -1,12 +1,11 @@
 namespace Zub.Game;
 
-/// <summary>Opens the notice popup with a message. Until the popup is built, the opening is only recorded.</summary>
-[StandIn("the notice panel")]
-public class NotifyPanelData : PanelData
+/// <summary>Opens the floating one-line message.</summary>
+public sealed class NotifyPanelData : PanelData
 {
-    public string str;
+    public string content;
 
-    public NotifyPanelData(string str) => this.str = str ?? "";
+    public NotifyPanelData(string content) => this.content = content ?? "";
 
-    public override void Show() => StandInCalls.Record(nameof(NotifyPanelData) + ".Show " + str);
+    public override void Show() => NotifyPanel.Instance?.Show(this);
 }

@@ -1,14 +1,11 @@
-using Zub.Engine;
-
 namespace Zub.Game;
 
-/// <summary>A toast's text. The toast panel is not built yet: showing one only writes its text to the log.</summary>
-[StandIn("the toast panel")]
-public class ToastNotifyData
+/// <summary>Opens a toast with a text; several can be up at once.</summary>
+public sealed class ToastNotifyData : PanelData
 {
     public string str;
 
     public ToastNotifyData(string str) => this.str = str ?? "";
 
-    public void Show() => Log.Info("Toast: " + str);
+    public override void Show() => ToastNotify.Instance?.Show(this);
 }

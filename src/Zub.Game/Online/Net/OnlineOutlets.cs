@@ -3,7 +3,7 @@ using Zub.Engine;
 
 namespace KaviNet;
 
-/// <summary>The game's answers to the server's requests. The popup panel comes with a later issue; until then it is logged.</summary>
+/// <summary>The game's answers to the server's requests.</summary>
 public sealed class OnlineOutlets : IOnlineOutlets
 {
     private sealed class Slot
@@ -19,7 +19,7 @@ public sealed class OnlineOutlets : IOnlineOutlets
     }
 
     public void ShowServerPopup(string? popupId, string? title, string? content, Action onOk, bool showCancel, bool closeOnOk) =>
-        Log.Info($"Server popup {popupId} \"{title}\": \"{content}\" (cancel {showCancel}, closes on OK {closeOnOk}); no popup panel yet");
+        new Zub.Game.NotifyByServerData(popupId ?? "", title ?? "", content ?? "", onOk, showCancel, closeOnOk).Show();
 
     public void ShowOfferWallGift(int cards) => new Zub.Game.GiftOfferWallData(cards).Show();
 

@@ -1,0 +1,341 @@
+using Zub.Engine;
+
+namespace Zub.Game;
+
+/// <summary>The screens' icons as pixel rows: '#' outline, the other letters the colours of each icon's palette.</summary>
+public static class UiIcons
+{
+    public static readonly uint[] AvatarColours = { 0x3a8ee0, 0xe04a3a, 0x4caf3c, 0xc85ad8 };
+
+    private static Dictionary<char, Color> P(params (char c, uint rgb)[] entries)
+    {
+        var d = new Dictionary<char, Color> { ['#'] = UiArt.Ink };
+        foreach (var (c, rgb) in entries) d[c] = PixelCanvas.Hex(rgb);
+        return d;
+    }
+
+    private static readonly Dictionary<char, Color> StarOn = P(('y', 0xffd23a), ('l', 0xfff3a0), ('d', 0xc8901a));
+    private static readonly Dictionary<char, Color> StarOff = P(('y', 0x6a6a78), ('l', 0x8a8a98), ('d', 0x4a4a58));
+
+    private static readonly string[] Star =
+    {
+        "......##......",
+        ".....#ly#.....",
+        ".....#ly#.....",
+        "....#lyyy#....",
+        "#####lyyyd#####",
+        "#lyyyyyyyyyyd#",
+        ".#yyyyyyyyyd#.",
+        "..#yyyyyyyd#..",
+        "...#yyyyyd#...",
+        "...#yyyyyd#...",
+        "..#yyyddyyd#..",
+        "..#yyd##dyd#..",
+        ".#ydd#..#ddd#.",
+        ".###......###.",
+    };
+
+    public static readonly (string name, string[] rows, Dictionary<char, Color> palette)[] Icons =
+    {
+        ("Icon_Star", Star, StarOn),
+        ("Icon_StarOff", Star, StarOff),
+        ("Icon_Coin", new[]
+        {
+            "...######...",
+            "..#yyyyyy#..",
+            ".#yylyyyyd#.",
+            "#yyly##yyyd#",
+            "#yly#yy#yyd#",
+            "#yly#yyyyyd#",
+            "#yly#yyyyyd#",
+            "#yly#yy#yyd#",
+            "#yyly##yyyd#",
+            ".#yyyyyyydd#",
+            "..#dddddd#..",
+            "...######...",
+        }, P(('y', 0xffd23a), ('l', 0xfff3a0), ('d', 0xc8901a))),
+        ("Icon_Pill", new[]
+        {
+            "......####..",
+            ".....#wwrr#.",
+            "....#wwrrrr#",
+            "...#wwrrrrr#",
+            "..#wwwwrrrd#",
+            ".#wbbbb#rd#.",
+            "#wbbbbbb##..",
+            "#bbbbbbd#...",
+            "#bbbbbd#....",
+            "#bbbbd#.....",
+            ".#ddd#......",
+            "..###.......",
+        }, P(('w', 0xfffdf4), ('r', 0xe04a3a), ('b', 0x3a8ee0), ('d', 0x1f4a70))),
+        ("Icon_Bullet", new[]
+        {
+            "............",
+            "...####.....",
+            "..#oyyo#....",
+            ".#oyyyyo###.",
+            "#oyllyyyrrr#",
+            "#oylyyyyrrr#",
+            "#oyyyyyyrrr#",
+            ".#oyyyyo###.",
+            "..#oyyo#....",
+            "...####.....",
+            "............",
+            "............",
+        }, P(('y', 0xffd23a), ('l', 0xfff3a0), ('o', 0xf08a2a), ('r', 0xe04a3a))),
+        ("Icon_Shield", new[]
+        {
+            "############",
+            "#bbbbbbbbbl#",
+            "#blbbbbbbbb#",
+            "#bbbbwwbbbb#",
+            "#bbbwwwwbbb#",
+            "#bbbbwwbbbb#",
+            ".#bbbbbbbb#.",
+            ".#bbbbbbbd#.",
+            "..#bbbbbd#..",
+            "...#bbbd#...",
+            "....#dd#....",
+            ".....##.....",
+        }, P(('b', 0x3a8ee0), ('l', 0x9ad8ff), ('w', 0xfffdf4), ('d', 0x1f4a70))),
+        ("Icon_Home", new[]
+        {
+            ".....##.....",
+            "....#rr#....",
+            "...#rrrr#...",
+            "..#rrrrrr#..",
+            ".#rrrrrrrr#.",
+            "############",
+            ".#wwwwwwww#.",
+            ".#ww##wwww#.",
+            ".#w#bb#ww##.",
+            ".#w#bb#w#b#.",
+            ".#w#bb#w###.",
+            ".##########.",
+        }, P(('r', 0xe04a3a), ('w', 0xfff1d0), ('b', 0x8a5a2b))),
+        ("Icon_Shop", new[]
+        {
+            "##..........",
+            "#w#.........",
+            ".#w########.",
+            ".#wyyyyyyyw#",
+            ".#wyyyyyyy#.",
+            ".#wyyyyyy#..",
+            ".#w######...",
+            ".#w#........",
+            ".#wwwwwwww#.",
+            ".#########..",
+            "..##...##...",
+            "..##...##...",
+        }, P(('w', 0xfffdf4), ('y', 0xffd23a))),
+        ("Icon_Gear", new[]
+        {
+            ".....##.....",
+            "..#.#gg#.#..",
+            ".#g#gggg#g#.",
+            "..#gggggg#..",
+            ".#ggg##ggg#.",
+            "#ggg#..#ggg#",
+            "#ggg#..#ggg#",
+            ".#ggg##ggg#.",
+            "..#gggggg#..",
+            ".#g#gggg#g#.",
+            "..#.#gg#.#..",
+            ".....##.....",
+        }, P(('g', 0xd0d0d8))),
+        ("Icon_Wheel", new[]
+        {
+            "...######...",
+            "..#rryyrr#..",
+            ".#rrryyrrr#.",
+            "#bbbryyrggg#",
+            "#bbbbyygggg#",
+            "#yyyyy#yyyy#",
+            "#yyyy#yyyyy#",
+            "#ggggyybbbb#",
+            "#gggryyrbbb#",
+            ".#rrryyrrr#.",
+            "..#rryyrr#..",
+            "...######...",
+        }, P(('r', 0xe04a3a), ('y', 0xffd23a), ('b', 0x3a8ee0), ('g', 0x4caf3c))),
+        ("Icon_Video", new[]
+        {
+            "............",
+            "############",
+            "#rrrrrrrrrr#",
+            "#rrr#rrrrrr#",
+            "#rrr#w#rrrr#",
+            "#rrr#ww#rrr#",
+            "#rrr#ww#rrr#",
+            "#rrr#w#rrrr#",
+            "#rrr#rrrrrr#",
+            "#dddddddddd#",
+            "############",
+            "............",
+        }, P(('r', 0xe04a3a), ('w', 0xfffdf4), ('d', 0x9a2a20))),
+        ("Icon_Gift", new[]
+        {
+            "..##....##..",
+            ".#yy#..#yy#.",
+            "..#yy##yy#..",
+            "############",
+            "#rrrrryrrrr#",
+            "############",
+            ".#rrrryrrr#.",
+            ".#rrrryrrr#.",
+            ".#rrrryrrr#.",
+            ".#rrrryrrr#.",
+            ".#dddddddd#.",
+            ".##########.",
+        }, P(('r', 0xd8443a), ('y', 0xffd23a), ('d', 0x9a2a20))),
+        ("Icon_Profile", new[]
+        {
+            "....####....",
+            "...#ssss#...",
+            "..#ssssss#..",
+            "..#s#ss#s#..",
+            "..#ssssss#..",
+            "...#ssss#...",
+            "....####....",
+            "..########..",
+            ".#bbbbbbbb#.",
+            "#bbbbbbbbbb#",
+            "#bbbbbbbbbb#",
+            "############",
+        }, P(('s', 0xffd8a8), ('b', 0x3a8ee0))),
+        ("Icon_Starter", new[]
+        {
+            "....#..#....",
+            "...#y##y#...",
+            "############",
+            "#ppppyypppp#",
+            "#ppppyypppp#",
+            "############",
+            ".#pppyyppp#.",
+            ".#pppyyppp#.",
+            ".#pppyyppp#.",
+            ".#pppyyppp#.",
+            ".#dddddddd#.",
+            ".##########.",
+        }, P(('p', 0xc85ad8), ('y', 0xffd23a), ('d', 0x6a3a7a))),
+        ("Icon_Play", new[]
+        {
+            "##..........",
+            "#w##........",
+            "#www##......",
+            "#wwwww##....",
+            "#wwwwwww##..",
+            "#wwwwwwwww#.",
+            "#wwwwwwwdd#.",
+            "#wwwwwdd##..",
+            "#wwwdd##....",
+            "#wdd##......",
+            "#d##........",
+            "##..........",
+        }, P(('w', 0xfffdf4), ('d', 0xd0d0c0))),
+        ("Icon_Lock", new[]
+        {
+            "....####....",
+            "...#....#...",
+            "..#.#..#.#..",
+            "..#.#..#.#..",
+            "############",
+            "#gggggggggg#",
+            "#ggggg#gggg#",
+            "#gggg###ggg#",
+            "#ggggg#gggg#",
+            "#ggggg#gggg#",
+            "#dddddddddd#",
+            "############",
+        }, P(('g', 0xd0d0d8), ('d', 0x8a8a98))),
+        ("Icon_Close", new[]
+        {
+            ".##......##.",
+            "#ww#....#ww#",
+            "#www#..#www#",
+            ".#www##www#.",
+            "..#wwwwww#..",
+            "...#wwww#...",
+            "...#wwww#...",
+            "..#wwwwww#..",
+            ".#www##www#.",
+            "#www#..#www#",
+            "#ww#....#ww#",
+            ".##......##.",
+        }, P(('w', 0xfffdf4))),
+        ("Icon_Check", new[]
+        {
+            "..........##",
+            ".........#g#",
+            "........#gg#",
+            ".......#gg#.",
+            "##....#gg#..",
+            "#g#..#gg#...",
+            "#gg##gg#....",
+            ".#gggg#.....",
+            "..#gg#......",
+            "...##.......",
+            "............",
+            "............",
+        }, P(('g', 0x4caf3c))),
+        ("Icon_Fb", new[]
+        {
+            "############",
+            "#bbbbbbbbbb#",
+            "#bbbbbb###b#",
+            "#bbbbb#www##",
+            "#bbbbb#w####",
+            "#bbb###www##",
+            "#bbb#wwwww#b",
+            "#bbb###w###b",
+            "#bbbbb#w#bb#",
+            "#bbbbb#w#bb#",
+            "#bbbbb#w#bb#",
+            "############",
+        }, P(('b', 0x3a5aa8), ('w', 0xfffdf4))),
+        ("Icon_Pumpkin", new[]
+        {
+            ".....##.....",
+            "....#gg#....",
+            "..###gg###..",
+            ".#oooooooo#.",
+            "#oo#oooo#oo#",
+            "#o###oo###o#",
+            "#oooooooooo#",
+            "#oo#o##o#oo#",
+            "#ooo####ooo#",
+            ".#oooooooo#.",
+            "..#dddddd#..",
+            "...######...",
+        }, P(('o', 0xf08a2a), ('g', 0x4caf3c), ('d', 0xa05a1a))),
+        ("Icon_Promo", new[]
+        {
+            "....####....",
+            "...#rrrr#...",
+            "..#rrrrrr#..",
+            "..#rwrrwr#..",
+            "..#rrrrrr#..",
+            "..#rr##rr#..",
+            "...#rrrr#...",
+            "..#bbbbbb#..",
+            ".#bbbbbbbb#.",
+            ".#bb#bb#bb#.",
+            ".#bbbbbbbb#.",
+            "..########..",
+        }, P(('r', 0xe04a3a), ('w', 0xfffdf4), ('b', 0x3a8ee0))),
+        ("Icon_Plus", new[]
+        {
+            "....####....",
+            "....#ww#....",
+            "....#ww#....",
+            "#####ww#####",
+            "#wwwwwwwwww#",
+            "#wwwwwwwwww#",
+            "#####ww#####",
+            "....#ww#....",
+            "....#ww#....",
+            "....####....",
+        }, P(('w', 0xfffdf4))),
+    };
+}

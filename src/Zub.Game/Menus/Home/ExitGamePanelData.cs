@@ -1,0 +1,6 @@
+namespace Zub.Game;
+
+public sealed class ExitGamePanelData : PanelData
+{
+    public override void Show() => ExitGamePanel.Instance?.Show(this);
+}
