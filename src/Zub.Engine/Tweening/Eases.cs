@@ -7,6 +7,8 @@ public static class Eases
     private const float BackInOut = Back * 1.525f;
     private const float ElasticPeriod = 2f * MathF.PI / 3f;
 
+    // Inlined into the tween system's step: the call cost as much as the curve for the cheap eases.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static float Evaluate(Ease ease, float t)
     {
         switch (ease)

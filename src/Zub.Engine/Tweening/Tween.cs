@@ -12,7 +12,9 @@ public abstract class Tween
     internal Sequence? parent;
     private object? targetValue;
     // The target when it is an engine object, typed once so each frame's destroyed check is a plain read.
-    private EngineObject? targetObject;
+    private protected EngineObject? targetObject;
+    // Its slot in the system while a copy of its running state steps there (-1: it steps itself).
+    internal int laneSlot = -1;
 
     /// <summary>Seconds per loop; the speed in units per second for a speed-based tween until it starts.</summary>
     internal float duration;
@@ -32,8 +34,8 @@ public abstract class Tween
     internal bool killed;
     private bool completing;
     private float delayElapsed;
-    private int completedLoops;
-    private float loopTime;
+    private protected int completedLoops;
+    private protected float loopTime;
 
     // Position of the last render inside a sequence, to see when the end is crossed.
     private float lastChildTime = -1f;
@@ -52,6 +54,7 @@ public abstract class Tween
         get => targetValue;
         set
         {
+            LeaveLane();
             targetValue = value;
             targetObject = value as EngineObject;
         }
@@ -69,18 +72,26 @@ public abstract class Tween
     /// <summary>Seconds per loop (known for a speed-based tween once it has started).</summary>
     public float Duration => speedBased && !started ? 0f : duration;
 
-    public int CompletedLoops => completedLoops;
+    public int CompletedLoops => laneSlot >= 0 ? system!.LaneLoop(laneSlot) : completedLoops;
 
     public Tween Pause()
     {
+        LeaveLane();
         paused = true;
         return this;
     }
 
     public Tween Play()
     {
+        LeaveLane();
         paused = false;
         return this;
+    }
+
+    /// <summary>Brings the running state back from the system's lane before anything reads or changes it.</summary>
+    internal void LeaveLane()
+    {
+        if (laneSlot >= 0) system!.LeaveLane(this);
     }
 
     /// <summary>
@@ -90,6 +101,7 @@ public abstract class Tween
     public void Kill(bool complete = false)
     {
         if (killed) return;
+        LeaveLane();
         if (complete)
         {
             Complete();
@@ -105,6 +117,7 @@ public abstract class Tween
     public void Complete()
     {
         if (killed || completing) return;
+        LeaveLane();
         if (parent != null)
         {
             Log.Warning("A tween in a sequence completes with its sequence");

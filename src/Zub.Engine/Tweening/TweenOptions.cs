@@ -5,6 +5,7 @@ public static class TweenOptions
 {
     public static T SetEase<T>(this T tween, Ease ease) where T : Tween
     {
+        tween.LeaveLane();
         tween.ease = ease;
         tween.customEase = null;
         return tween;
@@ -13,6 +14,7 @@ public static class TweenOptions
     /// <summary>A custom curve from linear time in [0, 1] to progress (0 at the start, 1 at the end).</summary>
     public static T SetEase<T>(this T tween, Func<float, float> curve) where T : Tween
     {
+        tween.LeaveLane();
         tween.customEase = curve;
         return tween;
     }
@@ -28,6 +30,7 @@ public static class TweenOptions
     /// <summary>Number of loops, -1 for endless.</summary>
     public static T SetLoops<T>(this T tween, int loops, LoopType type = LoopType.Restart) where T : Tween
     {
+        tween.LeaveLane();
         tween.loops = loops < 0 ? -1 : Math.Max(1, loops);
         tween.loopType = type;
         return tween;
@@ -52,6 +55,7 @@ public static class TweenOptions
     /// <summary>Runs on unscaled time, so it goes on while the engine's time scale is 0.</summary>
     public static T SetUnscaled<T>(this T tween, bool unscaled = true) where T : Tween
     {
+        tween.LeaveLane();
         tween.unscaled = unscaled;
         return tween;
     }
@@ -73,6 +77,7 @@ public static class TweenOptions
     /// <summary>Runs after every update of the value.</summary>
     public static T OnUpdate<T>(this T tween, Action? callback) where T : Tween
     {
+        tween.LeaveLane();
         tween.onUpdate = callback;
         return tween;
     }

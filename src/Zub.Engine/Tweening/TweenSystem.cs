@@ -8,6 +8,9 @@ public sealed class TweenSystem
 {
     private readonly EngineHost host;
     private Tween[] tweens = new Tween[64];
+    // Beside each tween, the copy a plain running transform tween steps on, packed so the common case reads
+    // one small contiguous entry instead of the tween object (see TransformTween.Lane).
+    private TransformTween.Lane[] lanes = new TransformTween.Lane[64];
     private int count;
     private bool updating;
 
@@ -34,8 +37,21 @@ public sealed class TweenSystem
     internal void Add(Tween tween)
     {
         tween.system = this;
-        if (count == tweens.Length) Array.Resize(ref tweens, count * 2);
+        if (count == tweens.Length)
+        {
+            Array.Resize(ref tweens, count * 2);
+            Array.Resize(ref lanes, count * 2);
+        }
         tweens[count++] = tween;
+    }
+
+    /// <summary>Takes a tween off its lane, handing its running state back to it.</summary>
+    internal void LeaveLane(Tween tween)
+    {
+        int i = tween.laneSlot;
+        tween.laneSlot = -1;
+        ((TransformTween)tween).TakeBack(ref lanes[i]);
+        lanes[i] = default;
     }
 
     internal void Update(float dt, float unscaledDt)
@@ -49,6 +65,29 @@ public sealed class TweenSystem
             int n = count;
             for (int i = 0; i < n; i++)
             {
+                ref var lane = ref lanes[i];
+                if (lane.transform != null)
+                {
+                    int step;
+                    try
+                    {
+                        step = TransformTween.Step(ref lane, lane.unscaled ? unscaledDt : dt);
+                    }
+                    catch (Exception ex)
+                    {
+                        Log.Exception(ex, "tween update");
+                        step = TransformTween.Failed;
+                    }
+                    if (step == TransformTween.Stepped) continue;
+                    var laned = tweens[i];
+                    LeaveLane(laned);
+                    if (step == TransformTween.Failed)
+                    {
+                        laned.killed = true;
+                        ended = true;
+                        continue;
+                    }
+                }
                 var t = tweens[i];
                 if (!IsTopLevel(t))
                 {
@@ -66,6 +105,7 @@ public sealed class TweenSystem
                     t.killed = true;
                 }
                 if (t.killed) ended = true;
+                else if (t is TransformTween move && move.CanLane) Enter(i, move);
             }
             // Those made during the pass wait for the next one, but one already ended leaves with the rest.
             for (int i = n; i < count && !ended; i++)
@@ -80,6 +120,14 @@ public sealed class TweenSystem
         if (ended) Compact();
     }
 
+    private void Enter(int i, TransformTween move)
+    {
+        move.EnterLane(ref lanes[i]);
+        move.laneSlot = i;
+    }
+
+    internal int LaneLoop(int slot) => lanes[slot].loop;
+
     private void Compact()
     {
         int w = 0;
@@ -87,9 +135,19 @@ public sealed class TweenSystem
         {
             var t = tweens[r];
             if (!IsTopLevel(t)) continue;
+            if (t.laneSlot >= 0)
+            {
+                lanes[w] = lanes[r];
+                t.laneSlot = w;
+            }
+            else
+            {
+                lanes[w] = default;
+            }
             tweens[w++] = t;
         }
         Array.Clear(tweens, w, count - w);
+        Array.Clear(lanes, w, count - w);
         count = w;
     }
 
@@ -145,7 +203,8 @@ public sealed class TweenSystem
         {
             var t = tweens[i];
             if (!IsTopLevel(t) || !ReferenceEquals(t.target, target)) continue;
-            t.paused = paused;
+            if (paused) t.Pause();
+            else t.Play();
             n++;
         }
         return n;
