@@ -48,8 +48,6 @@ public sealed class ScriptedRun : EventBehaviour
     /// <summary>Frames spent waiting for a platform.</summary>
     [NonSerialized] public int waited;
 
-    /// <summary>A gap at least this many cells wide is no jump: it needs a platform.</summary>
-    public int widestJump = 5;
 
     private Tilemap? ground;
     private float holding = -1f;
@@ -87,7 +85,7 @@ public sealed class ScriptedRun : EventBehaviour
         for (int i = 0; i < obstacles.Count; i++)
         {
             var o = obstacles[i];
-            if (!o.isGap || o.cells <= widestJump) continue;
+            if (!o.isGap) continue;
             foreach (var m in movers)
             {
                 // The platform whose first point lies at the gap's near edge.
@@ -220,10 +218,11 @@ public sealed class ScriptedRun : EventBehaviour
         var box = platform.gameObject.GetComponent<BoxCollider2D>()!;
         var b = box.bounds;
         var first = platform.Nodes[0];
+        bool lift = platform.Nodes[1].y - first.y > 0.5f;
         if (hero!.transform.parent == platform.transform)
         {
-            // Riding: run on to its far end, then jump what is left.
-            if (b.max.x - x <= gapLead)
+            // Riding a lift: pressed against the ledge until it is level, then on. Else: to its far end, then jump.
+            if (!lift && b.max.x - x <= gapLead)
             {
                 InputMap.Press(HeroAction.Jump);
                 holding = 0f;
