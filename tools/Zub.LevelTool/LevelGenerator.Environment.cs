@@ -189,11 +189,13 @@ public sealed partial class LevelGenerator
         int roomStart = length + RoomRockCells;
         int full = roomStart + RoomCells + RoomWallCells;
         Array.Resize(ref top, full);
+        // The camera keeps its height band: a run that ends up on a lift's high ledge still gets a room floor in view.
+        int roomTop = Math.Clamp(endTop, LevelShape.MinTop, LevelShape.MaxTop);
         for (int c = length; c < roomStart; c++) top[c] = endTop + LevelShape.WallCells;
-        for (int c = roomStart; c < roomStart + RoomCells; c++) top[c] = endTop;
+        for (int c = roomStart; c < roomStart + RoomCells; c++) top[c] = roomTop;
         for (int c = roomStart + RoomCells; c < full; c++) top[c] = endTop + LevelShape.WallCells;
 
-        float roomFloor = LevelShape.Surface(endTop);
+        float roomFloor = LevelShape.Surface(roomTop);
         AddPipe(entry, new Vector3(LevelShape.CellCentre(roomStart + 2), roomFloor + 1.2f, 0f), "PipeToRoom");
         int roomExit = roomStart + RoomCells - 3;
         AddPipe(roomExit, new Vector3(LevelShape.CellCentre(back), LevelShape.Surface(top[back]) + 1.2f, 0f), "PipeFromRoom");

@@ -26,16 +26,52 @@ public sealed partial class LevelGenerator
     private BrickEmptyType Look => GenKeys.LookOf(zone);
 
     /// <summary>A moving-world chunk in place of an ordinary one, when the roll asks for one; adventure levels only.</summary>
-    private bool MovingChunk(ref int x, int h, int room)
+    private bool MovingChunk(ref int x, ref int h, int room)
     {
         if (!adventure || room < 26) return false;
         if (level1) return false;
         double roll = movingRng.NextDouble();
         // A gap, like any hazard, starts after three cells and only past the landing room of the last.
-        if (roll >= 0.04 + 0.1 * difficulty || x + 3 < calmUntil) return false;
-        PlatformGap(ref x, h);
+        if (roll >= 0.04 + 0.14 * difficulty || x + 3 < calmUntil) return false;
+        if (roll < 0.04 * difficulty && h <= LevelShape.MaxTop + LevelShape.PillarRise - LedgeRise) PlatformLedge(ref x, ref h);
+        else PlatformGap(ref x, h);
         return true;
     }
+
+    /// <summary>How much higher than a jump a ledge served by a lift stands.</summary>
+    private const int LedgeRise = LevelShape.MaxStepUpCells + 2;
+
+    /// <summary>
+    /// A ledge higher than a jump behind a pit as wide as a platform: a waiting platform in the pit, flush with
+    /// the near ground, lifts the hero when he lands on it to just over the ledge's top.
+    /// </summary>
+    private void PlatformLedge(ref int x, ref int h)
+    {
+        Flat(ref x, 3, h);
+        int pitStart = x;
+        int pit = (int)MathF.Round(MovingTemplates.PlatformWidth / LevelShape.Cell);
+        for (int i = 0; i < pit && x < top.Length; i++, x++) top[x] = NoGround;
+        int high = h + LedgeRise;
+        calmUntil = x + LevelShape.LandingCells;
+        float y = LevelShape.Surface(h) - MovingTemplates.PlatformHeight / 2f;
+        pathObjects.Add(new TileObjectHasPathData
+        {
+            key = MovingTemplates.Key(MovingTemplates.PathKind.Lift, Look),
+            active = true,
+            pos = new Vector3((pitStart + pit / 2f) * LevelShape.Cell, y, 0f),
+            scale = Vector3.one,
+            rotation = Vector3.zero,
+            typeName = "Lift",
+            index = nextIndex++,
+            // A little over the top, so that it turns back only once the ledge is level with it.
+            path = { Vector3.zero, new Vector3(0f, LedgeRise * LevelShape.Cell + LedgeOvershoot, 0f) },
+        });
+        h = high;
+        Flat(ref x, 6, h);
+    }
+
+    /// <summary>How far over the ledge's top the lift rises.</summary>
+    public const float LedgeOvershoot = 0.5f;
 
     private bool level1 => difficulty == 0f;
 
@@ -133,7 +169,7 @@ public sealed partial class LevelGenerator
         {
             if (MovingReach.Lowest(o) is not float lowest) return false;
             if (MovingReach.KindOf(o.key) is MovingTemplates.Kind.WalkingBrick or MovingTemplates.Kind.FallingPlatform && o.typeName != "FallingPlatformHigh") return false;
-            if (o is TileObjectHasPathData { typeName: "WaitingPlatform" }) return false;
+            if (o is TileObjectHasPathData { typeName: "WaitingPlatform" or "Lift" }) return false;
             return !MovingReach.OutOfReach(lowest, (int)MathF.Floor(o.pos.x / LevelShape.Cell), TopAt);
         }
         objects.RemoveAll(Reachable);

@@ -117,7 +117,7 @@ public sealed partial class LevelGenerator
     private void Chunk(ref int x, ref int h, int limit)
     {
         int room = limit - x;
-        if (MovingChunk(ref x, h, room)) return;
+        if (MovingChunk(ref x, ref h, room)) return;
         double roll = rng.NextDouble();
         if (room < 12 || roll < 0.22)
         {

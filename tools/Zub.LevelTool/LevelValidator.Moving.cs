@@ -40,11 +40,37 @@ public static partial class LevelValidator
         return false;
     }
 
+    /// <summary>A ledge higher than a jump past a pit: a platform fills the pit, flush with both sides, and lifts to over the ledge's top.</summary>
+    private static bool ServedByLift(TilemapObjectData map, int pitStart, int cells, int lowTop, int highTop, List<string> errors)
+    {
+        float start = pitStart * LevelShape.Cell;
+        float end = (pitStart + cells) * LevelShape.Cell;
+        float half = MovingTemplates.PlatformWidth / 2f;
+        foreach (var p in map.tileObjectHasPathDatas)
+        {
+            if (!IsPlatform(p.key) || MathF.Abs(p.pos.x - half - start) > Flush) continue;
+            if (p.path.Count != 2 || MathF.Abs(p.path[1].x - p.path[0].x) > Flush)
+            {
+                errors.Add($"lift {p.index} does not rise straight up from its pit at column {pitStart}");
+                return true;
+            }
+            if (MathF.Abs(p.pos.x + half - end) > Flush) errors.Add($"lift {p.index} does not fill its pit at column {pitStart}");
+            float bottomTop = p.pos.y + MovingTemplates.PlatformHeight / 2f;
+            if (MathF.Abs(bottomTop - LevelShape.Surface(lowTop)) > Flush) errors.Add($"lift {p.index} does not start flush with the ground at column {pitStart}");
+            float topTop = bottomTop + p.path[1].y - p.path[0].y;
+            if (topTop < LevelShape.Surface(highTop) || topTop > LevelShape.Surface(highTop) + LevelGenerator.LedgeOvershoot + Flush)
+                errors.Add($"lift {p.index} does not rise just over the ledge at column {pitStart + cells}");
+            return true;
+        }
+        return false;
+    }
+
     private static bool IsPlatform(int key)
     {
         foreach (BrickEmptyType look in Enum.GetValues<BrickEmptyType>())
         {
             if (key == MovingTemplates.Key(MovingTemplates.PathKind.WaitingPlatform, look)
+                || key == MovingTemplates.Key(MovingTemplates.PathKind.Lift, look)
                 || key == MovingTemplates.Key(MovingTemplates.PathKind.MovingPlatform, look)) return true;
         }
         return false;

@@ -46,7 +46,8 @@ public static partial class LevelValidator
                 if (gap > LevelShape.MaxGapCells && !ServedByPlatform(objectsMap, lastColumn + 1, gap, lastTop, t, errors))
                     errors.Add($"gap of {gap} cells at column {lastColumn + 1}");
                 bool endWall = c >= length - 3;
-                if (!endWall && t - lastTop > LevelShape.MaxStepUpCells) errors.Add($"step up of {t - lastTop} cells at column {c}");
+                if (!endWall && t - lastTop > LevelShape.MaxStepUpCells && !(gap > 0 && ServedByLift(objectsMap, lastColumn + 1, gap, lastTop, t, errors)))
+                    errors.Add($"step up of {t - lastTop} cells at column {c}");
                 bool hazard = gap > 0 || (!endWall && t > lastTop);
                 int starts = gap > 0 ? lastColumn + 1 : c;
                 if (hazard && starts - landed < LevelShape.LandingCells)

@@ -26,6 +26,8 @@ public static class MovingTemplates
         LeapFrogGround,
         /// <summary>A moving platform that waits at its first point until the hero lands on it.</summary>
         WaitingPlatform,
+        /// <summary>A quicker waiting platform that lifts the hero up to a ledge.</summary>
+        Lift,
     }
 
     public static readonly int Looks = Enum.GetValues<BrickEmptyType>().Length;
@@ -66,6 +68,7 @@ public static class MovingTemplates
             yield return new WorldTemplates.Entry($"Map/MovingPlatform_{look}", Key(PathKind.MovingPlatform, look), TypeObject.PATH, () => MovingPlatform(l));
             yield return new WorldTemplates.Entry($"Map/LeapFrogGround_{look}", Key(PathKind.LeapFrogGround, look), TypeObject.PATH, () => LeapFrog(l));
             yield return new WorldTemplates.Entry($"Map/WaitingPlatform_{look}", Key(PathKind.WaitingPlatform, look), TypeObject.PATH, () => MovingPlatform(l, true));
+            yield return new WorldTemplates.Entry($"Map/Lift_{look}", Key(PathKind.Lift, look), TypeObject.PATH, () => Lift(l));
         }
     }
 
@@ -147,6 +150,18 @@ public static class MovingTemplates
         go.AddComponent<EntityActiveController>().range = 30f;
         return go;
     }
+
+    /// <summary>A waiting platform that rises quickly: the hero rides it up against a ledge's face.</summary>
+    public static GameObject Lift(BrickEmptyType look)
+    {
+        var go = MovingPlatform(look, true);
+        go.name = "Lift_" + look;
+        go.GetComponent<IndexCompile>()!.key = Key(PathKind.Lift, look);
+        go.GetComponent<MovementPathLogic>()!.moveSpeed = LiftSpeed;
+        return go;
+    }
+
+    public const float LiftSpeed = 4.5f;
 
     /// <summary>Two ground pieces that leap over each other along the path.</summary>
     public static GameObject LeapFrog(BrickEmptyType look)

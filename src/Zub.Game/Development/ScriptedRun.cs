@@ -48,8 +48,6 @@ public sealed class ScriptedRun : EventBehaviour
     /// <summary>Frames spent waiting for a platform.</summary>
     [NonSerialized] public int waited;
 
-    /// <summary>A gap at least this many cells wide is no jump: it needs a platform.</summary>
-    public int widestJump = 5;
 
     private Tilemap? ground;
     private float holding = -1f;
@@ -87,7 +85,7 @@ public sealed class ScriptedRun : EventBehaviour
         for (int i = 0; i < obstacles.Count; i++)
         {
             var o = obstacles[i];
-            if (!o.isGap || o.cells <= widestJump) continue;
+            if (!o.isGap) continue;
             foreach (var m in movers)
             {
                 // The platform whose first point lies at the gap's near edge.
@@ -215,6 +213,36 @@ public sealed class ScriptedRun : EventBehaviour
         }
     }
 
+    /// <summary>Crossing on a platform: wait for it at the edge, ride it, jump from its far end. True: nothing more this frame.</summary>
+    private bool ByPlatform(MovementPathLogic platform, float x)
+    {
+        var box = platform.gameObject.GetComponent<BoxCollider2D>()!;
+        var b = box.bounds;
+        var first = platform.Nodes[0];
+        bool lift = platform.Nodes[1].y - first.y > 0.5f;
+        if (hero!.transform.parent == platform.transform)
+        {
+            // Riding a lift: pressed against the ledge until it is level, then on. Else: to its far end, then jump.
+            if (!lift && b.max.x - x <= gapLead)
+            {
+                InputMap.Press(HeroAction.Jump);
+                holding = 0f;
+                holdFor = 0f;
+                jumps++;
+            }
+            return true;
+        }
+        bool atNear = MathF.Abs(platform.transform.position.x - first.x) < 0.3f;
+        float edge = first.x - box.size.x / 2f;
+        // Stop short of the edge (the run slides on) until the platform is back at the near side.
+        if (!atNear && edge - x < 2.4f)
+        {
+            InputMap.Release(HeroAction.Right);
+            waited++;
+        }
+        return true;
+    }
+
     /// <summary>The enemies of the level that are still alive and touchable.</summary>
     public int EnemiesLeft
     {
@@ -258,35 +286,6 @@ public sealed class ScriptedRun : EventBehaviour
             fireWait = shootCooldown;
             return;
         }
-    }
-
-    /// <summary>Crossing on a platform: wait for it at the edge, ride it, jump from its far end. True: nothing more this frame.</summary>
-    private bool ByPlatform(MovementPathLogic platform, float x)
-    {
-        var box = platform.gameObject.GetComponent<BoxCollider2D>()!;
-        var b = box.bounds;
-        var first = platform.Nodes[0];
-        if (hero!.transform.parent == platform.transform)
-        {
-            // Riding: run on to its far end, then jump what is left.
-            if (b.max.x - x <= gapLead)
-            {
-                InputMap.Press(HeroAction.Jump);
-                holding = 0f;
-                holdFor = 0f;
-                jumps++;
-            }
-            return true;
-        }
-        bool atNear = MathF.Abs(platform.transform.position.x - first.x) < 0.3f;
-        float edge = first.x - box.size.x / 2f;
-        // Stop short of the edge (the run slides on) until the platform is back at the near side.
-        if (!atNear && edge - x < 2.4f)
-        {
-            InputMap.Release(HeroAction.Right);
-            waited++;
-        }
-        return true;
     }
 
     protected override void OnDisable()
