@@ -341,7 +341,8 @@ public sealed class ScriptedRun : EventBehaviour
             float d = line != null ? line.transform.position.x - hero.transform.position.x : float.MaxValue;
             var b = boss.mCol != null ? boss.mCol.bounds : new Bounds(boss.transform.position, Vector3.one);
             float gap = b.min.x - hero.transform.position.x;
-            bool toward = boss.EM != null && boss.EM.GetDirect() < 0;
+            // A boss still asleep (out of view) comes nowhere: walk on until it wakes.
+            bool toward = boss.EM != null && boss.EM.GetDirect() < 0 && boss.EM.Moveable;
             if (d < 6f && gap < 6f && (toward || gap < 2.5f) && mover.isGrounded)
             {
                 // The boss walks near the line: wait back until it heads away.
