@@ -7,9 +7,9 @@ namespace Zub.Game;
 public static class UiKit
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Color Ink = PixelCanvas.Hex(0x2a1a12);
+    public static readonly Color Ink = UiArt.Ink;
     public static readonly Color Brown = PixelCanvas.Hex(0x5e3b1c);
-    public static readonly Color Gold = PixelCanvas.Hex(0xffd23a);
+    public static readonly Color Gold = UiArt.Gold;
 
     public static Sprite Sprite(string name) => UiArt.Get(name);
 
