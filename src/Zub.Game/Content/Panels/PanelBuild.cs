@@ -10,7 +10,7 @@ public static class PanelBuild
 {
     public static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.8f);
     public static readonly Color TextDark = PixelCanvas.Hex(0x4a2e1a);
-    public static readonly Color TextGold = PixelCanvas.Hex(0xffd23a);
+    public static readonly Color TextGold = UiArt.Gold;
 
     /// <summary>The root: a canvas, the backdrop that takes presses, and the window ("Panel") at the centre.</summary>
     public static RectTransform Window(GameObject root, int sortingOrder, Vector2 size, string title, out Text label, out Transform backdrop)
