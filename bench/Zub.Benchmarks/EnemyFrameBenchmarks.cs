@@ -13,7 +13,7 @@ namespace Zub.Benchmarks;
 [MedianColumn]
 public partial class EnemyFrameBenchmarks
 {
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "zub-bench", Guid.NewGuid().ToString("N"));
+    private IngameBench bench = null!;
     private EngineHost host = null!;
 
     [Params(true, false)]
@@ -27,18 +27,11 @@ public partial class EnemyFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        string content = LevelContent.Find();
-        var files = new DirectoryInfo(Path.Combine(content, "LevelJsonData")).GetFiles("Level*.json");
-        var most = files.OrderByDescending(f => EnemyKey().Count(File.ReadAllText(f.FullName))).ThenByDescending(f => f.Length).First();
-        int level = int.Parse(Path.GetFileNameWithoutExtension(most.Name)["Level".Length..], System.Globalization.CultureInfo.InvariantCulture);
-        host = GameBoot.CreateHost(new ManualClock(), dataFolder);
-        host.Assets.ContentRoot = content;
-        Log.Console = null;
-        PhysicsSetup.Apply();
-        SceneDataManage.CurrentScene = MyScene.Ingame;
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        cam.AddComponent<Camera>().orthographicSize = 3.6f;
-        var root = WorldContent.EnsureCompileProcess(host).Build(level, false, false)!;
+        var most = IngameBench.LevelFiles().OrderByDescending(f => EnemyKey().Count(File.ReadAllText(f.FullName))).ThenByDescending(f => f.Length).First();
+        int level = IngameBench.LevelNumber(most);
+        bench = new IngameBench();
+        host = bench.Host;
+        var root = bench.Build(level);
         var enemies = root.GetComponentsInChildren<EBase>(true);
         EnemyCount = enemies.Length;
         foreach (var e in enemies)
@@ -51,17 +44,7 @@ public partial class EnemyFrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        try
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => bench.Dispose();
 
     [Benchmark]
     public void Frame() => host.Step(1f / 60f);

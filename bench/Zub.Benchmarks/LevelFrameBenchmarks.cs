@@ -11,7 +11,7 @@ namespace Zub.Benchmarks;
 [MemoryDiagnoser]
 public class LevelFrameBenchmarks
 {
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "zub-bench", Guid.NewGuid().ToString("N"));
+    private IngameBench bench = null!;
     private EngineHost host = null!;
 
     [Params(false, true)]
@@ -20,17 +20,11 @@ public class LevelFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        string content = LevelContent.Find();
-        var biggest = new DirectoryInfo(Path.Combine(content, "LevelJsonData")).GetFiles("Level*.json").OrderByDescending(f => f.Length).First();
-        int level = int.Parse(Path.GetFileNameWithoutExtension(biggest.Name)["Level".Length..], System.Globalization.CultureInfo.InvariantCulture);
-        host = GameBoot.CreateHost(new ManualClock(), dataFolder);
-        host.Assets.ContentRoot = content;
-        Log.Console = null;
-        PhysicsSetup.Apply();
-        SceneDataManage.CurrentScene = MyScene.Ingame;
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        cam.AddComponent<Camera>().orthographicSize = 3.6f;
-        var root = WorldContent.EnsureCompileProcess(host).Build(level, false, false)!;
+        var biggest = IngameBench.LevelFiles().OrderByDescending(f => f.Length).First();
+        int level = IngameBench.LevelNumber(biggest);
+        bench = new IngameBench();
+        host = bench.Host;
+        var root = bench.Build(level);
         if (EveryMovingKind) PlaceEveryMovingKind(root);
         // Past the hero's announcement and the first settling frames.
         host.StepFrames(120);
@@ -51,17 +45,7 @@ public class LevelFrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        try
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => bench.Dispose();
 
     [Benchmark]
     public void Frame() => host.Step(1f / 60f);

@@ -13,45 +13,29 @@ public class WaterFrameBenchmarks
 {
     private const int Level = 10;
 
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "zub-bench", Guid.NewGuid().ToString("N"));
     private readonly DrawList list = new();
+    private IngameBench bench = null!;
     private EngineHost host = null!;
     private Camera camera = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        string content = LevelContent.Find();
-        host = GameBoot.CreateHost(new ManualClock(), dataFolder);
-        host.Assets.ContentRoot = content;
-        Log.Console = null;
-        PhysicsSetup.Apply();
-        SceneDataManage.CurrentScene = MyScene.Ingame;
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        camera = cam.AddComponent<Camera>();
-        camera.orthographicSize = 3.6f;
-        var root = WorldContent.EnsureCompileProcess(host).Build(Level, false, false)!;
+        bench = new IngameBench();
+        host = bench.Host;
+        camera = bench.Camera;
+        var root = bench.Build(Level);
         foreach (var a in root.GetComponent<CacheLevel>()!.callbacks) a();
         var pool = root.GetComponentsInChildren<WaveShaper>()[0];
         if (root.GetComponentsInChildren<WaterFallLogic>().Length == 0 || root.GetComponentsInChildren<GrassAnimator>().Length == 0)
             throw new InvalidOperationException($"level {Level} lacks a waterfall or decorations");
         // The hero stays put (no script), so the camera is held over the pool.
-        cam.transform.position = new Vector3(pool.transform.position.x + 1.5f, 3.06f, -10f);
+        camera.transform.position = new Vector3(pool.transform.position.x + 1.5f, 3.06f, -10f);
         host.StepFrames(120);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        try
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => bench.Dispose();
 
     [Benchmark]
     public int Frame()

@@ -72,31 +72,18 @@ public static class RenderFixtureScene
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
 
-        var image = Widget(canvasObject, "Image", new Vector2(0f, 1f), new Vector2(100f, -100f), new Vector2(200f, 120f));
+        var image = UiBuild.Widget(canvasObject, "Image", new Vector2(0f, 1f), new Vector2(100f, -100f), new Vector2(200f, 120f)).gameObject;
         image.AddComponent<Image>().color = ImageColour;
 
-        var button = Widget(canvasObject, "Button", new Vector2(1f, 0f), new Vector2(-100f, 100f), new Vector2(240f, 100f));
+        var button = UiBuild.Widget(canvasObject, "Button", new Vector2(1f, 0f), new Vector2(-100f, 100f), new Vector2(240f, 100f)).gameObject;
         button.AddComponent<Image>().color = ButtonColour;
         button.AddComponent<Button>();
 
-        var label = Widget(canvasObject, "Text", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(800f, 120f));
+        var label = UiBuild.Widget(canvasObject, "Text", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(800f, 120f)).gameObject;
         var text = label.AddComponent<Text>();
         text.text = "FIXTURE";
         text.fontSize = 96;
         text.color = Color.white;
         text.alignment = TextAnchor.MiddleCenter;
-    }
-
-    private static GameObject Widget(GameObject canvas, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(canvas.transform, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.pivot = anchor;
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return go;
     }
 }

@@ -11,7 +11,7 @@ public static class PanelArt
     /// <summary>Sprite pixels per unit: at the canvas' 100 units per unit one pixel is six canvas units.</summary>
     public const float Ppu = 16f;
 
-    public static readonly Color Ink = PixelCanvas.Hex(0x2a1a12);
+    public static readonly Color Ink = UiArt.Ink;
     public static readonly Color Cream = PixelCanvas.Hex(0xf4e4c1);
     public static readonly Color Gold = PixelCanvas.Hex(0xf0b429);
     public static readonly Color Green = PixelCanvas.Hex(0x4cb84c);
@@ -61,7 +61,7 @@ public static class PanelArt
         c.Rect(2, 1, 20, 2, bevel);
         c.Rect(1, 20, 22, 3, PixelCanvas.Shade(body, 0.8f));
         c.Outline(4, 4, 16, 15, rim);
-        return c.ToSprite(name, new Vector2(0.5f, 0.5f), Ppu, border: 8);
+        return c.ToSlicedSprite(name, Ppu, 8);
     }
 
     private static Sprite Ribbon()
@@ -75,7 +75,7 @@ public static class PanelArt
         c.Rect(4, 2, 24, 10, red);
         c.Rect(4, 2, 24, 2, PixelCanvas.Shade(red, 1.3f));
         c.Rect(4, 10, 24, 2, PixelCanvas.Shade(red, 0.8f));
-        return c.ToSprite("Ribbon", new Vector2(0.5f, 0.5f), Ppu, border: 6);
+        return c.ToSlicedSprite("Ribbon", Ppu, 6);
     }
 
     /// <summary>A rounded button: outline, body, a light top band and a dark lip at the bottom.</summary>
@@ -89,7 +89,7 @@ public static class PanelArt
         c.Rect(2, 2, 12, 3, PixelCanvas.Shade(body, 1.3f));
         c.Rect(1, 12, 14, 2, PixelCanvas.Shade(body, 0.65f));
         c.Set(2, 2, Color.white);
-        return c.ToSprite(name, new Vector2(0.5f, 0.5f), Ppu, border: 5);
+        return c.ToSlicedSprite(name, Ppu, 5);
     }
 
     /// <summary>The roulette's highlight: a gold frame with a hollow middle.</summary>
@@ -103,7 +103,7 @@ public static class PanelArt
         c.Outline(3, 3, 14, 14, PixelCanvas.Shade(Gold, 0.75f));
         c.Outline(4, 4, 12, 12, Ink);
         foreach (var (x, y) in new[] { (1, 1), (18, 1), (1, 18), (18, 18) }) c.Set(x, y, Color.white);
-        return c.ToSprite("Highlight", new Vector2(0.5f, 0.5f), Ppu, border: 6);
+        return c.ToSlicedSprite("Highlight", Ppu, 6);
     }
 
     private static Sprite Glow()
@@ -213,27 +213,10 @@ public static class PanelArt
             "#ooooooooo#.", "#######oo#..", "......#o#...", "......##....", "......#.....", "............"]),
     ];
 
-    private static Sprite Icon(string name, string[] mask)
-    {
-        var c = new PixelCanvas(12, 12, name, 14);
-        c.Fill(Color.clear);
-        for (int y = 0; y < 12; y++)
-        {
-            for (int x = 0; x < 12; x++)
-            {
-                var col = mask[y][x] switch
-                {
-                    '#' => Ink,
-                    'o' => Color.white,
-                    'y' => Gold,
-                    'r' => Red,
-                    _ => Color.clear,
-                };
-                if (col.a > 0f) c.Set(x, y, col);
-            }
-        }
-        return c.ToSprite(name, new Vector2(0.5f, 0.5f), Ppu);
-    }
+    private static readonly Dictionary<char, Color> IconPalette = new() { ['#'] = Ink, ['o'] = Color.white, ['y'] = Gold, ['r'] = Red };
+
+    private static Sprite Icon(string name, string[] mask) =>
+        PixelCanvas.FromMask(mask, IconPalette, name, 14).ToSprite(name, new Vector2(0.5f, 0.5f), Ppu);
 
     /// <summary>A card: its colour, a light window and the family's mark (a face, a paw or a bullet).</summary>
     private static Sprite CardSprite(string name, Color body, string family)
@@ -267,9 +250,4 @@ public static class PanelArt
         return c.ToSprite(name, new Vector2(0.5f, 0.5f), Ppu);
     }
 
-    private static Sprite ToSprite(this PixelCanvas c, string name, Vector2 pivot, float ppu, int border)
-    {
-        var sprite = c.ToSprite(name, pivot, ppu);
-        return new Sprite(sprite.texture, sprite.rect, pivot, ppu, name, new Vector4Border(border, border, border, border));
-    }
 }

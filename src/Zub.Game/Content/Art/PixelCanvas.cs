@@ -98,6 +98,29 @@ public sealed class PixelCanvas
         return new Sprite(Texture, new Rect(0, 0, Width, Height), pivot, pixelsPerUnit, name, border);
     }
 
+    /// <summary>
+    /// A cleared canvas as wide as the longest row, one pixel a letter from the top left: a letter in the palette
+    /// paints its colour, any other leaves the pixel clear.
+    /// </summary>
+    public static PixelCanvas FromMask(string[] rows, IReadOnlyDictionary<char, Color> palette, string name, int seed)
+    {
+        int h = rows.Length, w = rows.Max(r => r.Length);
+        var c = new PixelCanvas(w, h, name, seed);
+        c.Fill(Color.clear);
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < rows[y].Length; x++)
+            {
+                if (palette.TryGetValue(rows[y][x], out var col)) c.Set(x, y, col);
+            }
+        }
+        return c;
+    }
+
+    /// <summary>A centred sprite that stretches between the same border on all four sides.</summary>
+    public Sprite ToSlicedSprite(string name, float pixelsPerUnit, int border) =>
+        ToSprite(name, new Vector2(0.5f, 0.5f), pixelsPerUnit, border: new Vector4Border(border, border, border, border));
+
     public static Color Hex(uint rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
     public static Color Shade(Color c, float f) => new(c.r * f, c.g * f, c.b * f, c.a);

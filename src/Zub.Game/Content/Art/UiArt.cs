@@ -54,9 +54,6 @@ public static class UiArt
         return d;
     }
 
-    private static Sprite Sliced(PixelCanvas c, string name, int border) =>
-        c.ToSprite(name, new Vector2(0.5f, 0.5f), Ppu, border: new Vector4Border(border, border, border, border));
-
     /// <summary>A panel frame: a thick outline, a coloured rim with rivets and a light body.</summary>
     private static Sprite Frame(string name, Color body, Color rim)
     {
@@ -70,7 +67,7 @@ public static class UiArt
         c.Rect(4, 4, 16, 16, PixelCanvas.Shade(body, 0.8f));
         c.Rect(5, 5, 14, 14, body);
         foreach (var (x, y) in new[] { (2, 2), (21, 2), (2, 21), (21, 21) }) c.Set(x, y, Gold);
-        return Sliced(c, name, 8);
+        return c.ToSlicedSprite(name, Ppu, 8);
     }
 
     private static Sprite Plate(string name, Color body)
@@ -79,7 +76,7 @@ public static class UiArt
         c.Fill(Color.clear);
         c.Rect(1, 0, 10, 12, body);
         c.Rect(0, 1, 12, 10, body);
-        return Sliced(c, name, 4);
+        return c.ToSlicedSprite(name, Ppu, 4);
     }
 
     /// <summary>A button: outline, body, a light top edge and a dark lip along the bottom.</summary>
@@ -93,7 +90,7 @@ public static class UiArt
         c.Rect(2, 1, 12, 1, PixelCanvas.Shade(body, 1.35f));
         c.Rect(1, 10, 14, 3, PixelCanvas.Shade(body, 0.72f));
         c.Set(2, 2, White);
-        return Sliced(c, name, 5);
+        return c.ToSlicedSprite(name, Ppu, 5);
     }
 
     private static Sprite Round(string name, Color body)
@@ -107,20 +104,8 @@ public static class UiArt
         return c.ToSprite(name, new Vector2(0.5f, 0.5f), Ppu);
     }
 
-    private static Sprite Icon(string name, string[] rows, IReadOnlyDictionary<char, Color> palette)
-    {
-        int h = rows.Length, w = rows.Max(r => r.Length);
-        var c = new PixelCanvas(w, h, name, 15);
-        c.Fill(Color.clear);
-        for (int y = 0; y < h; y++)
-        {
-            for (int x = 0; x < rows[y].Length; x++)
-            {
-                if (palette.TryGetValue(rows[y][x], out var col)) c.Set(x, y, col);
-            }
-        }
-        return c.ToSprite(name, new Vector2(0.5f, 0.5f), Ppu);
-    }
+    private static Sprite Icon(string name, string[] rows, IReadOnlyDictionary<char, Color> palette) =>
+        PixelCanvas.FromMask(rows, palette, name, 15).ToSprite(name, new Vector2(0.5f, 0.5f), Ppu);
 
     /// <summary>A level button: a round plate; the locked one greyed with a padlock.</summary>
     private static Sprite LevelButton(string name, Color body, bool locked)
@@ -250,6 +235,6 @@ public static class UiArt
         c.Rect(0, 1, 24, 10, Ink);
         c.Rect(1, 1, 22, 10, body);
         c.Rect(2, 1, 20, 1, PixelCanvas.Shade(body, 1.3f));
-        return Sliced(c, name, 5);
+        return c.ToSlicedSprite(name, Ppu, 5);
     }
 }

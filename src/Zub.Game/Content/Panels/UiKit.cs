@@ -7,9 +7,9 @@ namespace Zub.Game;
 public static class UiKit
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Color Ink = PixelCanvas.Hex(0x2a1a12);
+    public static readonly Color Ink = UiArt.Ink;
     public static readonly Color Brown = PixelCanvas.Hex(0x5e3b1c);
-    public static readonly Color Gold = PixelCanvas.Hex(0xffd23a);
+    public static readonly Color Gold = UiArt.Gold;
 
     public static Sprite Sprite(string name) => UiArt.Get(name);
 
@@ -27,21 +27,32 @@ public static class UiKit
     }
 
     /// <summary>The framed body of a popup, named "Panel" so the panel base finds it.</summary>
-    public static GameObject Frame(GameObject parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, string sprite = "Ui_Frame")
+    public static GameObject Frame(GameObject parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, string sprite = "Ui_Frame") =>
+        Frame(parent, name, anchor, pos, size, Sprite(sprite));
+
+    /// <summary>A sliced frame of any sprite, the result screens' own art among them.</summary>
+    public static GameObject Frame(GameObject parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Sprite sprite)
     {
         var go = UiBuild.Widget(parent, name, anchor, pos, size).gameObject;
         var image = go.AddComponent<Image>();
-        image.sprite = Sprite(sprite);
+        image.sprite = sprite;
         image.type = Image.Type.Sliced;
         return go;
     }
 
+    /// <summary>An icon at its art size (six canvas units a pixel) times the scale.</summary>
     public static Image Icon(GameObject parent, string name, string sprite, Vector2 anchor, Vector2 pos, float scale = 1f)
     {
         var s = Sprite(sprite);
-        var go = UiBuild.Widget(parent, name, anchor, pos, new Vector2(s.rect.width * 6f * scale, s.rect.height * 6f * scale)).gameObject;
+        return Picture(parent, name, s, anchor, pos, new Vector2(s.rect.width * 6f * scale, s.rect.height * 6f * scale));
+    }
+
+    /// <summary>A picture that lets presses through to what lies under it.</summary>
+    public static Image Picture(GameObject parent, string name, Sprite? sprite, Vector2 anchor, Vector2 pos, Vector2 size)
+    {
+        var go = UiBuild.Widget(parent, name, anchor, pos, size).gameObject;
         var image = go.AddComponent<Image>();
-        image.sprite = s;
+        image.sprite = sprite;
         image.raycastTarget = false;
         return image;
     }
@@ -59,12 +70,8 @@ public static class UiKit
     /// <summary>The game's button on a sliced plate, with an optional "Icon" child and an optional caption.</summary>
     public static ButtonEffectLogic Button(GameObject parent, string name, string plate, Vector2 anchor, Vector2 pos, Vector2 size, string? icon = null, string? caption = null, int captionSize = 56)
     {
-        var go = UiBuild.Widget(parent, name, anchor, pos, size).gameObject;
-        var image = go.AddComponent<Image>();
-        image.sprite = Sprite(plate);
-        image.type = plate.StartsWith("Ui_Round", StringComparison.Ordinal) ? Image.Type.Simple : Image.Type.Sliced;
-        var button = go.AddComponent<ButtonEffectLogic>();
-        button.targetGraphic = image;
+        var button = PlateButton(parent, name, Sprite(plate), plate.StartsWith("Ui_Round", StringComparison.Ordinal) ? Image.Type.Simple : Image.Type.Sliced, anchor, pos, size);
+        var go = button.gameObject;
         if (icon != null)
         {
             float iconScale = Math.Min(size.x, size.y) / (Sprite(icon).rect.height * 6f) * 0.62f;
@@ -76,6 +83,18 @@ public static class UiKit
             var off = icon != null ? new Vector2(size.y / 3f, 6f) : new Vector2(0f, 6f);
             Label(go, "Text", caption, captionSize, Color.white, Center, off, new Vector2(size.x, size.y));
         }
+        return button;
+    }
+
+    /// <summary>A bare button: its plate is the graphic that shows the press.</summary>
+    public static ButtonEffectLogic PlateButton(GameObject parent, string name, Sprite plate, Image.Type type, Vector2 anchor, Vector2 pos, Vector2 size)
+    {
+        var go = UiBuild.Widget(parent, name, anchor, pos, size).gameObject;
+        var image = go.AddComponent<Image>();
+        image.sprite = plate;
+        image.type = type;
+        var button = go.AddComponent<ButtonEffectLogic>();
+        button.targetGraphic = image;
         return button;
     }
 
