@@ -90,31 +90,7 @@ public static class BossTemplates
     private static GameObject Body<TMove>(Kind k, out TMove move)
         where TMove : EMovementLogic, new()
     {
-        var root = new GameObject(k.Id.ToString()) { tag = TagDefine.Enemy, layer = (int)LayerDefine.Enemy };
-        root.AddComponent<IndexCompile>().key = TemplateKeys.ForEnemy(k.Id);
-        var box = root.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(k.Width, k.Height);
-        box.offset = new Vector2(0f, k.Height / 2f);
-        box.isTrigger = true;
-        var body = root.AddComponent<Rigidbody2D>();
-        body.bodyType = RigidbodyType2D.Kinematic;
-        if (k.Walks)
-        {
-            var mover = root.AddComponent<CharacterController2D>();
-            mover.platformMask = LayerCollisionMatrix.Mask(LayerDefine.Ground);
-            mover.oneWayPlatformMask = LayerCollisionMatrix.Mask(LayerDefine.OneWayPlatform);
-            mover.triggerMask = LayerCollisionMatrix.Mask(LayerDefine.Default, LayerDefine.Enemy, LayerDefine.Deadline,
-                LayerDefine.CharacterDamage, LayerDefine.MapObjects);
-            var motor = root.AddComponent<EnemyAdapterController>();
-            motor.runSpeed = k.Speed;
-        }
-        var spriteGo = new GameObject("Sprite") { layer = root.layer };
-        spriteGo.transform.SetParent(root.transform, false);
-        var sr = spriteGo.AddComponent<SpriteRenderer>();
-        sr.sortingLayerName = "Character";
-        sr.sortingOrder = 6;
-        var animator = root.AddComponent<Animator>();
-        animator.spriteRenderer = sr;
+        var root = EnemyTemplates.Body(k.Id.ToString(), k.Id, k.Width, k.Height, k.Speed, k.Walks, 6, out _);
         move = root.AddComponent<TMove>();
         move.speed = k.Speed;
         move.moveable = k.Walks;

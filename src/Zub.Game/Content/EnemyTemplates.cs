@@ -88,17 +88,22 @@ public static class EnemyTemplates
         return go;
     }
 
-    public static GameObject Build(Kind k)
+    /// <summary>
+    /// What every enemy and boss template starts from: the trigger box standing on its feet, a kinematic body,
+    /// the shared mover and its motor for walkers, and a picture child driven by the root's animator.
+    /// </summary>
+    internal static GameObject Body(string name, EnemyTypeID id, float width, float height, float speed, bool walks,
+        int sortingOrder, out Animator animator)
     {
-        var root = new GameObject("E_" + k.Id) { tag = TagDefine.Enemy, layer = (int)LayerDefine.Enemy };
-        root.AddComponent<IndexCompile>().key = TemplateKeys.ForEnemy(k.Id);
+        var root = new GameObject(name) { tag = TagDefine.Enemy, layer = (int)LayerDefine.Enemy };
+        root.AddComponent<IndexCompile>().key = TemplateKeys.ForEnemy(id);
         var box = root.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(k.Width, k.Height);
-        box.offset = new Vector2(0f, k.Height / 2f);
+        box.size = new Vector2(width, height);
+        box.offset = new Vector2(0f, height / 2f);
         box.isTrigger = true;
         var body = root.AddComponent<Rigidbody2D>();
         body.bodyType = RigidbodyType2D.Kinematic;
-        if (k.Walks)
+        if (walks)
         {
             var mover = root.AddComponent<CharacterController2D>();
             mover.platformMask = LayerCollisionMatrix.Mask(LayerDefine.Ground);
@@ -106,16 +111,22 @@ public static class EnemyTemplates
             mover.triggerMask = LayerCollisionMatrix.Mask(LayerDefine.Default, LayerDefine.Enemy, LayerDefine.Deadline,
                 LayerDefine.CharacterDamage, LayerDefine.MapObjects);
             var motor = root.AddComponent<EnemyAdapterController>();
-            motor.runSpeed = k.Speed;
+            motor.runSpeed = speed;
         }
 
         var spriteGo = new GameObject("Sprite") { layer = root.layer };
         spriteGo.transform.SetParent(root.transform, false);
         var sr = spriteGo.AddComponent<SpriteRenderer>();
         sr.sortingLayerName = "Character";
-        sr.sortingOrder = 5;
-        var animator = root.AddComponent<Animator>();
+        sr.sortingOrder = sortingOrder;
+        animator = root.AddComponent<Animator>();
         animator.spriteRenderer = sr;
+        return root;
+    }
+
+    public static GameObject Build(Kind k)
+    {
+        var root = Body("E_" + k.Id, k.Id, k.Width, k.Height, k.Speed, k.Walks, 5, out var animator);
         animator.runtimeAnimatorController = Controller(k);
 
         EMovementLogic move = k.Id switch
